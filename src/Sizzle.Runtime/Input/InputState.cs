@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Sizzle.Runtime;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}
+
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position);
+
+/// <summary>
+/// The input of the current frame with its edges. The pointer is held in the frame of its press and
+/// not in the frame of its release. Positions are game screen pixels (origin bottom left).
+/// </summary>
+public sealed class InputState(IInputSource source)
+{
+    private readonly InputFrame _frame = new();
+    private readonly RawTouch[] _previousTouches = new RawTouch[InputFrame.MaxTouches];
+    private readonly Touch[] _touches = new Touch[InputFrame.MaxTouches * 2];
+    private int _previousTouchCount;
+    private int _touchCount;
+    private bool _wasDown;
+    private bool _backWasDown;
+    private Camera2D? _camera;
+
+    public IInputSource Source { get; set; } = source;
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public Vector2 PointerScreen { get; private set; }
+
+    /// <summary>The pointer's world position, z = 0.</summary>
+    public Vector3 PointerWorld => _camera is null ? Vector3.Zero : _camera.ScreenToWorld(PointerScreen);
+
+    public bool BackPressed { get; private set; }
+
+    public bool BackReleased { get; private set; }
+
+    /// <summary>When off, only the first finger is reported.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public int TouchCount => MultiTouchEnabled ? _touchCount : Math.Min(_touchCount, 1);
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    internal void BeginFrame(Camera2D camera)
+    {
+        _camera = camera;
+        _frame.TouchCount = 0;
+        Source.Sample(_frame);
+        var down = _frame.PointerDown;
+        PointerPressed = down && !_wasDown;
+        PointerReleased = !down && _wasDown;
+        PointerHeld = down;
+        _wasDown = down;
+        PointerScreen = Sanitize(_frame.PointerScreen);
+        BackPressed = _frame.BackDown && !_backWasDown;
+        BackReleased = !_frame.BackDown && _backWasDown;
+        _backWasDown = _frame.BackDown;
+        BuildTouches();
+    }
+
+    private void BuildTouches()
+    {
+        _touchCount = 0;
+        for (var i = 0; i < _frame.TouchCount; i++)
+        {
+            var now = _frame.Touches[i];
+            var phase = TouchPhase.Began;
+            for (var p = 0; p < _previousTouchCount; p++)
+            {
+                if (_previousTouches[p].FingerId != now.FingerId)
+                    continue;
+                phase = _previousTouches[p].Screen == now.Screen ? TouchPhase.Stationary : TouchPhase.Moved;
+                break;
+            }
+
+            _touches[_touchCount++] = new Touch(now.FingerId, phase, Sanitize(now.Screen));
+        }
+
+        for (var p = 0; p < _previousTouchCount; p++)
+        {
+            var gone = true;
+            for (var i = 0; i < _frame.TouchCount; i++)
+            {
+                if (_frame.Touches[i].FingerId == _previousTouches[p].FingerId)
+                {
+                    gone = false;
+                    break;
+                }
+            }
+
+            if (gone && _touchCount < _touches.Length)
+                _touches[_touchCount++] = new Touch(_previousTouches[p].FingerId, TouchPhase.Ended, _previousTouches[p].Screen);
+        }
+
+        _previousTouchCount = _frame.TouchCount;
+        Array.Copy(_frame.Touches, _previousTouches, _frame.TouchCount);
+    }
+
+    private static Vector2 Sanitize(Vector2 v) =>
+        new(float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Sizzle.Runtime;
+
+/// <summary>A rectangle of a texture, with its size in world units and its slicing borders.</summary>
+public sealed class Sprite
+{
+    public Sprite(string name, Texture texture, int x, int y, int width, int height, float pixelsPerUnit, Vector4 border = default)
+    {
+        Name = name;
+        Texture = texture;
+        X = x;
+        Y = y;
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+    }
+
+    public string Name { get; }
+
+    public Texture Texture { get; }
+
+    /// <summary>Left of the region in texture pixels.</summary>
+    public int X { get; }
+
+    /// <summary>Top of the region in texture pixels (counted in the texture's row order).</summary>
+    public int Y { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Slicing borders in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>Natural size in world units.</summary>
+    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,112 @@
+namespace Sizzle.Runtime;
+
+/// <summary>
+/// Delivers the pointer to the user interface: the topmost raycast target under the pointer decides;
+/// the nearest button at or above it gets the press, and the click when released over it again.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly GameLoop _loop;
+    private readonly List<GameObject> _roots = [];
+    private Button? _pressed;
+
+    internal UiSystem(GameLoop loop) => _loop = loop;
+
+    /// <summary>The object of the last button pressed, or null.</summary>
+    public GameObject? SelectedObject { get; set; }
+
+    /// <summary>Whether the pointer is over an active raycast target of the user interface this frame.</summary>
+    public bool IsPointerOverUi => TopmostAt(_loop.Input.PointerWorld) is not null;
+
+    internal void Reset()
+    {
+        _pressed = null;
+        SelectedObject = null;
+    }
+
+    internal void ProcessPointer()
+    {
+        var input = _loop.Input;
+        if (input.PointerPressed)
+        {
+            var button = ButtonAbove(TopmostAt(input.PointerWorld));
+            if (button is not null && button.Accepts)
+            {
+                _pressed = button;
+                button.IsHeldDown = true;
+                SelectedObject = button.GameObject;
+                button.InvokePress(_loop.Services.Log);
+            }
+        }
+
+        if (input.PointerReleased && _pressed is not null)
+        {
+            var button = _pressed;
+            _pressed = null;
+            button.IsHeldDown = false;
+            if (button.Accepts && ButtonAbove(TopmostAt(input.PointerWorld)) == button)
+                button.InvokeClick(_loop.Services.Log);
+        }
+    }
+
+    /// <summary>The topmost active raycast target containing the world point, in draw order.</summary>
+    public UiElement? TopmostAt(System.Numerics.Vector3 world)
+    {
+        _roots.Clear();
+        _loop.GetDrawRoots(_roots);
+        UiElement? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var root in _roots)
+            Visit(root, world, 0, ref best, ref bestOrder);
+        _roots.Clear();
+        return best;
+    }
+
+    /// <summary>
+    /// The sorting order of a node of the user interface: its own where one of its elements sets one,
+    /// else its parent's, so a raised panel lifts its whole subtree.
+    /// </summary>
+    public static int OrderOf(GameObject go, int inherited)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiElement { SortingOrder: not 0 } e)
+                return e.SortingOrder;
+        }
+
+        return inherited;
+    }
+
+    private static void Visit(GameObject go, System.Numerics.Vector3 world, int inherited, ref UiElement? best, ref int bestOrder)
+    {
+        if (!go.ActiveSelf || go.DestroyRequested)
+            return;
+        var order = OrderOf(go, inherited);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiElement e && e.Enabled && !e.IsDestroyed && e.RaycastTarget
+                && order >= bestOrder && e.Bounds.Contains(world))
+            {
+                best = e;
+                bestOrder = order;
+            }
+        }
+
+        for (var c = 0; c < go.ChildCount; c++)
+            Visit(go.GetChild(c), world, order, ref best, ref bestOrder);
+    }
+
+    private static Button? ButtonAbove(UiElement? element)
+    {
+        for (var go = element?.GameObject; go is not null; go = go.Parent)
+        {
+            var button = go.GetComponent<Button>();
+            if (button is not null)
+                return button;
+        }
+
+        return null;
+    }
+}
