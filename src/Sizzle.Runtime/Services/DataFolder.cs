@@ -1,0 +1,35 @@
+namespace Sizzle.Runtime;
+
+/// <summary>Where the game keeps its saved state.</summary>
+public static class DataFolder
+{
+    private const string AppFolderName = "Sizzle";
+
+    /// <summary>
+    /// <paramref name="overrideDir"/> when given; else <c>$XDG_DATA_HOME/Sizzle</c>; else
+    /// <c>~/.local/share/Sizzle</c>; else the system's local application data folder; else a folder
+    /// in the temporary directory. A relative <c>XDG_DATA_HOME</c> or <c>HOME</c> is skipped, as the
+    /// saved state would then move with the working directory.
+    /// </summary>
+    public static string Resolve(string? overrideDir) => Resolve(
+        overrideDir,
+        Environment.GetEnvironmentVariable,
+        () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
+    internal static string Resolve(string? overrideDir, Func<string, string?> environment, Func<string> localAppData)
+    {
+        if (!string.IsNullOrEmpty(overrideDir))
+            return Path.GetFullPath(overrideDir);
+
+        if (Absolute(environment("XDG_DATA_HOME")) is { } dataHome)
+            return Path.Combine(dataHome, AppFolderName);
+
+        if (Absolute(environment("HOME")) is { } home)
+            return Path.Combine(home, ".local", "share", AppFolderName);
+
+        return Path.Combine(Absolute(localAppData()) ?? Path.GetTempPath(), AppFolderName);
+    }
+
+    private static string? Absolute(string? path) =>
+        !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
+}
