@@ -17,9 +17,10 @@ public sealed class Camera2D
     /// <summary>Width over height of the view; the screens force it to 85/48.</summary>
     public float Aspect { get; set; } = DefaultAspect;
 
-    public int ScreenWidth => TargetWidth;
+    /// <summary>Width of the screen in pixels: the render target's, unless a test sets another.</summary>
+    public int ScreenWidth { get; set; } = TargetWidth;
 
-    public int ScreenHeight => TargetHeight;
+    public int ScreenHeight { get; set; } = TargetHeight;
 
     public float HalfWidth => HalfHeight * Aspect;
 

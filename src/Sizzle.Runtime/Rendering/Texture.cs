@@ -41,6 +41,11 @@ public sealed class Texture
 
     public byte[] Pixels { get; }
 
+    /// <summary>How the host samples the texture when it draws it scaled.</summary>
+    public TextureFilter Filter { get; set; }
+
+    public TextureWrap Wrap { get; set; }
+
     /// <summary>Bumped by every upload; the host re-sends the pixels when it changes.</summary>
     public int Version { get; private set; }
 

@@ -12,7 +12,7 @@ public sealed class UiSystem
 
     internal UiSystem(GameLoop loop) => _loop = loop;
 
-    /// <summary>The object of the last button pressed, or null.</summary>
+    /// <summary>The object of the last button pressed, or null once a press lands anywhere else.</summary>
     public GameObject? SelectedObject { get; set; }
 
     /// <summary>Whether the pointer is over an active raycast target of the user interface this frame.</summary>
@@ -36,6 +36,10 @@ public sealed class UiSystem
                 button.IsHeldDown = true;
                 SelectedObject = button.GameObject;
                 button.InvokePress(_loop.Services.Log);
+            }
+            else
+            {
+                SelectedObject = null;
             }
         }
 

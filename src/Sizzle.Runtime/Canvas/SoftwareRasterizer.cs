@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Sizzle.Runtime;
+
+/// <summary>
+/// Draws a draw list into an RGBA texture without a GPU: nearest texel sampling, straight-alpha
+/// "over" blending, in list order. Quads are the parallelograms the draw list makes (P2 is taken as
+/// P1 + P3 − P0); a pixel is covered when its centre lies in the half-open parallelogram, so quads
+/// that share an edge never both cover a pixel. Text is not drawn.
+/// </summary>
+public static class SoftwareRasterizer
+{
+    /// <summary>Fills <paramref name="target"/> (rows from the top) with <paramref name="background"/>, then draws the items.</summary>
+    public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background)
+    {
+        Fill(target, background);
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind == DrawKind.Quad)
+                DrawQuad(item, target);
+        }
+
+        target.MarkChanged();
+    }
+
+    private static void Fill(Texture target, Color c)
+    {
+        var pixels = target.Pixels;
+        var r = ToByte(c.R);
+        var g = ToByte(c.G);
+        var b = ToByte(c.B);
+        var a = ToByte(c.A);
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = r;
+            pixels[i + 1] = g;
+            pixels[i + 2] = b;
+            pixels[i + 3] = a;
+        }
+    }
+
+    private static void DrawQuad(in DrawItem item, Texture target)
+    {
+        var e1 = item.P1 - item.P0;
+        var e2 = item.P3 - item.P0;
+        var det = e1.X * e2.Y - e1.Y * e2.X;
+        if (MathF.Abs(det) < 1e-6f)
+            return;
+        var p2 = item.P1 + item.P3 - item.P0;
+        var min = Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P3, p2));
+        var max = Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P3, p2));
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
+        var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X));
+        var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y));
+        var inverse = 1f / det;
+        var du = item.Uv1 - item.Uv0;
+        var dv = item.Uv3 - item.Uv0;
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var d = new Vector2(x + 0.5f, y + 0.5f) - item.P0;
+                var s = (d.X * e2.Y - d.Y * e2.X) * inverse;
+                var t = (e1.X * d.Y - e1.Y * d.X) * inverse;
+                if (s < 0f || s >= 1f || t < 0f || t >= 1f)
+                    continue;
+                var source = Sample(item, item.Uv0 + du * s + dv * t);
+                Blend(target.Pixels, (x + y * target.Width) * 4, source);
+            }
+        }
+    }
+
+    private static Vector4 Sample(in DrawItem item, Vector2 uv)
+    {
+        var tint = new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
+        var texture = item.Texture;
+        if (texture is null)
+            return tint;
+        var tx = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
+        var ty = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
+        var i = (tx + ty * texture.Width) * 4;
+        var p = texture.Pixels;
+        return new Vector4(p[i], p[i + 1], p[i + 2], p[i + 3]) / 255f * tint;
+    }
+
+    private static void Blend(byte[] pixels, int i, Vector4 source)
+    {
+        var sa = source.W;
+        if (sa <= 0f)
+            return;
+        var da = pixels[i + 3] / 255f;
+        var outA = sa + da * (1f - sa);
+        var keep = da * (1f - sa);
+        pixels[i] = ToByte((source.X * sa + pixels[i] / 255f * keep) / outA);
+        pixels[i + 1] = ToByte((source.Y * sa + pixels[i + 1] / 255f * keep) / outA);
+        pixels[i + 2] = ToByte((source.Z * sa + pixels[i + 2] / 255f * keep) / outA);
+        pixels[i + 3] = ToByte(outA);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
