@@ -1,0 +1,284 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Sizzle.Runtime;
+using SkiaSharp;
+
+namespace Sizzle.Game;
+
+/// <summary>Draws one sprite: the canvas has its origin at the sprite's top-left pixel and is clipped to its
+/// <paramref name="width"/> × <paramref name="height"/> pixels (y grows downwards).</summary>
+public delegate void SpriteDrawing(SKCanvas canvas, int width, int height);
+
+/// <summary>
+/// Builds sprite atlases from code-drawn pictures. Usage, the same for every art class of the game
+/// (<see cref="GameArt"/>, and the dishes' own art classes):
+/// <code>
+/// var atlas = new AtlasBuilder("skewer");
+/// var cube = atlas.Add("MeatRaw", 64, 64, (c, w, h) => ArtKit.Blob(c, ArtKit.RoundRect(4, 4, w - 8, h - 8, 10), ...));
+/// var bar  = atlas.Add("Bar", 120, 48, DrawBar, border: new Vector4(22, 22, 22, 22)); // sliced: left, bottom, right, top
+/// atlas.Build();                 // once: packs, draws (in parallel), converts to straight alpha
+/// Sprite meat = cube.Sprite;     // a Sizzle.Runtime.Sprite, PixelsPerUnit 72.3
+/// </code>
+/// Each slot is packed on shelves into pages of at most <see cref="MaxPageSize"/> pixels a side with a
+/// <see cref="Gutter"/>-pixel transparent gutter around it. The pages are <see cref="Texture"/>s with a
+/// top-left origin and straight (not premultiplied) alpha; fully transparent pixels next to a drawn pixel
+/// take its colour (alpha stays 0), so filtering never darkens edges. A drawing callback runs on a worker
+/// thread, must only draw into the canvas it is given and must not touch shared mutable state. Drawing
+/// needs no display. A builder builds once; add slots before <see cref="Build"/>.
+/// </summary>
+public sealed class AtlasBuilder
+{
+    /// <summary>Pixels per world unit of every sprite: the 1280×723 target shows 17.71×10 world units.</summary>
+    public const float PixelsPerUnit = 72.3f;
+
+    /// <summary>Transparent pixels kept around every region.</summary>
+    public const int Gutter = 2;
+
+    /// <summary>Largest page side in pixels.</summary>
+    public const int MaxPageSize = 2048;
+
+    private readonly List<AtlasSlot> _slots = [];
+    private readonly string _name;
+    private List<Texture>? _pages;
+
+    public AtlasBuilder(string name) => _name = name;
+
+    /// <summary>The atlas pages, once built.</summary>
+    public IReadOnlyList<Texture> Pages => _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
+
+    /// <summary>Every slot added, in the order added.</summary>
+    public IReadOnlyList<AtlasSlot> Slots => _slots;
+
+    /// <summary>Reserves a sprite of <paramref name="width"/> × <paramref name="height"/> pixels drawn by
+    /// <paramref name="draw"/>; <paramref name="border"/> (left, bottom, right, top in pixels) makes it sliced.</summary>
+    public AtlasSlot Add(string name, int width, int height, SpriteDrawing draw, Vector4 border = default)
+    {
+        if (_pages != null)
+            throw new InvalidOperationException("The atlas is already built.");
+        if (width <= 0 || height <= 0 || width + 2 * Gutter > MaxPageSize || height + 2 * Gutter > MaxPageSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Sprite {name} cannot be {width}×{height}.");
+        if (border.X + border.Z >= width || border.Y + border.W >= height || border.X < 0 || border.Y < 0 || border.Z < 0 || border.W < 0)
+            throw new ArgumentOutOfRangeException(nameof(border), $"Sprite {name}: borders {border} do not fit {width}×{height}.");
+        var slot = new AtlasSlot(name, width, height, draw, border);
+        _slots.Add(slot);
+        return slot;
+    }
+
+    /// <summary>Packs, draws and converts every slot; after it each slot's <see cref="AtlasSlot.Sprite"/> is set.</summary>
+    public IReadOnlyList<Texture> Build()
+    {
+        if (_pages != null)
+            throw new InvalidOperationException("The atlas is already built.");
+        var layouts = Pack();
+        var pages = new List<Texture>(layouts.Count);
+        var bitmaps = new SKBitmap[layouts.Count];
+        try
+        {
+            for (var p = 0; p < layouts.Count; p++)
+            {
+                bitmaps[p] = new SKBitmap(new SKImageInfo(layouts[p].Width, layouts[p].Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+                bitmaps[p].Erase(SKColors.Transparent);
+            }
+
+            // Biggest first so the long drawings start early.
+            var work = _slots.OrderByDescending(s => s.Width * s.Height).ToArray();
+            Parallel.ForEach(work, slot => DrawSlot(slot, bitmaps[slot.Page]));
+
+            for (var p = 0; p < layouts.Count; p++)
+                pages.Add(new Texture(layouts[p].Width, layouts[p].Height, TextureOrigin.TopLeft, layouts.Count == 1 ? _name : $"{_name}{p}"));
+            Parallel.For(0, layouts.Count, p => ToStraightAlpha(bitmaps[p], pages[p]));
+        }
+        finally
+        {
+            foreach (var b in bitmaps)
+                b?.Dispose();
+        }
+
+        foreach (var slot in _slots)
+            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border);
+        _pages = pages;
+        return pages;
+    }
+
+    private readonly record struct PageLayout(int Width, int Height);
+
+    /// <summary>A rectangle filled by shelves stacked from its top; a shelf's unused tail can become a bin of its own.</summary>
+    private sealed class Bin(int x, int y, int width, int height)
+    {
+        public int X { get; } = x;
+        public int Y { get; } = y;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public int Used { get; set; }
+        public List<Shelf> Shelves { get; } = [];
+    }
+
+    private sealed class Shelf(int x, int y, int height)
+    {
+        public int Y { get; } = y;
+        public int Height { get; } = height;
+        public int Cursor { get; set; } = x;
+        public Bin? Tail { get; set; }
+    }
+
+    /// <summary>Shelf packing, tallest first: a slot goes on the first shelf of about its height with room;
+    /// a much taller shelf hands its free tail over to shelves of its own; else a new shelf, else a new page.</summary>
+    private List<PageLayout> Pack()
+    {
+        var pages = new List<Bin>();
+        var extents = new List<(int W, int H)>();
+        foreach (var slot in _slots.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width))
+        {
+            int cw = slot.Width + 2 * Gutter, ch = slot.Height + 2 * Gutter;
+            int x = 0, y = 0, page = -1;
+            for (var p = 0; p < pages.Count && page < 0; p++)
+                if (TryPlace(pages[p], cw, ch, out x, out y))
+                    page = p;
+            if (page < 0)
+            {
+                pages.Add(new Bin(0, 0, MaxPageSize, MaxPageSize));
+                extents.Add((0, 0));
+                page = pages.Count - 1;
+                if (!TryPlace(pages[page], cw, ch, out x, out y))
+                    throw new InvalidOperationException($"Sprite {slot.Name} does not fit a page.");
+            }
+            slot.Page = page;
+            slot.X = x + Gutter;
+            slot.Y = y + Gutter;
+            extents[page] = (Math.Max(extents[page].W, x + cw), Math.Max(extents[page].H, y + ch));
+        }
+        return [.. extents.Select(e => new PageLayout(RoundUp(e.W), RoundUp(e.H)))];
+    }
+
+    private static bool TryPlace(Bin bin, int cw, int ch, out int x, out int y)
+    {
+        foreach (var shelf in bin.Shelves)
+        {
+            if (shelf.Tail != null)
+            {
+                if (TryPlace(shelf.Tail, cw, ch, out x, out y))
+                    return true;
+                continue;
+            }
+            if (shelf.Height < ch || shelf.Cursor + cw > bin.X + bin.Width)
+                continue;
+            if (shelf.Height - ch <= Math.Max(8, ch / 4))
+            {
+                (x, y) = (shelf.Cursor, shelf.Y);
+                shelf.Cursor += cw;
+                return true;
+            }
+            shelf.Tail = new Bin(shelf.Cursor, shelf.Y, bin.X + bin.Width - shelf.Cursor, shelf.Height);
+            if (TryPlace(shelf.Tail, cw, ch, out x, out y))
+                return true;
+        }
+        if (bin.Used + ch <= bin.Height && cw <= bin.Width)
+        {
+            var shelf = new Shelf(bin.X, bin.Y + bin.Used, ch);
+            bin.Used += ch;
+            bin.Shelves.Add(shelf);
+            (x, y) = (shelf.Cursor, shelf.Y);
+            shelf.Cursor += cw;
+            return true;
+        }
+        (x, y) = (0, 0);
+        return false;
+    }
+
+    private static int RoundUp(int v) => Math.Max(4, (v + 3) / 4 * 4);
+
+    private static void DrawSlot(AtlasSlot slot, SKBitmap page)
+    {
+        var info = new SKImageInfo(slot.Width, slot.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var address = page.GetPixels() + (slot.Y * page.RowBytes + slot.X * 4);
+        using var surface = SKSurface.Create(info, address, page.RowBytes)
+            ?? throw new InvalidOperationException($"No drawing surface for sprite {slot.Name}.");
+        var canvas = surface.Canvas;
+        canvas.ClipRect(new SKRect(0, 0, slot.Width, slot.Height));
+        slot.Draw(canvas, slot.Width, slot.Height);
+        canvas.Flush();
+    }
+
+    /// <summary>Unpremultiplies into the texture, then lets transparent pixels borrow a drawn neighbour's colour.</summary>
+    private static void ToStraightAlpha(SKBitmap page, Texture texture)
+    {
+        var pixels = texture.Pixels;
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var source = page.PeekPixels();
+            if (!source.ReadPixels(info, handle.AddrOfPinnedObject(), texture.Width * 4, 0, 0))
+                throw new InvalidOperationException("Could not convert the atlas to straight alpha.");
+        }
+        finally
+        {
+            handle.Free();
+        }
+        BleedEdges(pixels, texture.Width, texture.Height);
+        texture.MarkChanged();
+    }
+
+    private static void BleedEdges(byte[] px, int w, int h)
+    {
+        var stride = w * 4;
+        for (var y = 0; y < h; y++)
+        {
+            var row = y * stride;
+            for (var x = 0; x < w; x++)
+            {
+                var i = row + x * 4;
+                if (px[i + 3] != 0)
+                    continue;
+                // Only left/right/up/down neighbours; a neighbour that is itself bled has alpha 0 and is skipped.
+                var n = -1;
+                if (x > 0 && px[i - 4 + 3] != 0) n = i - 4;
+                else if (x < w - 1 && px[i + 4 + 3] != 0) n = i + 4;
+                else if (y > 0 && px[i - stride + 3] != 0) n = i - stride;
+                else if (y < h - 1 && px[i + stride + 3] != 0) n = i + stride;
+                if (n < 0)
+                    continue;
+                px[i] = px[n];
+                px[i + 1] = px[n + 1];
+                px[i + 2] = px[n + 2];
+            }
+        }
+    }
+}
+
+/// <summary>A sprite reserved in an <see cref="AtlasBuilder"/>; its <see cref="Sprite"/> exists once the atlas is built.</summary>
+public sealed class AtlasSlot
+{
+    private Sprite? _sprite;
+
+    internal AtlasSlot(string name, int width, int height, SpriteDrawing draw, Vector4 border)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Draw = draw;
+        Border = border;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public Vector4 Border { get; }
+
+    internal SpriteDrawing Draw { get; }
+
+    internal int Page { get; set; }
+
+    internal int X { get; set; }
+
+    internal int Y { get; set; }
+
+    public Sprite Sprite
+    {
+        get => _sprite ?? throw new InvalidOperationException($"Sprite {Name}: the atlas is not built yet.");
+        internal set => _sprite = value;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Sizzle.Runtime;
+using SkiaSharp;
+
+namespace Sizzle.Game;
+
+/// <summary>
+/// The art of the game shell: backgrounds, logo, bar, buttons, icons, panels, the two dish pictures,
+/// hint hand and arrows, particles. Drawn by code once per process into atlases (<see cref="AtlasBuilder"/>);
+/// <see cref="Shared"/> is the one instance (lazy, thread-safe, headless). Sizes are in pixels at
+/// <see cref="AtlasBuilder.PixelsPerUnit"/> (72.3) pixels per world unit; sliced sprites carry their borders.
+/// </summary>
+public sealed partial class GameArt
+{
+    private static readonly Lazy<GameArt> s_shared = new(() => new GameArt(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The process-wide art, drawn on first use.</summary>
+    public static GameArt Shared => s_shared.Value;
+
+    /// <summary>Path of the game font (<c>assets/fonts/Quicksand-Bold.ttf</c>), or null when it was not found.</summary>
+    public static string? FontPath => ArtFont.Path;
+
+    /// <summary>Whether the game font was found; otherwise text is drawn with SkiaSharp's default typeface.</summary>
+    public static bool FontFound => ArtFont.Found;
+
+    /// <summary>Where the fingertip of <see cref="Hand"/> is, in world units from the sprite's centre (x right, y up).</summary>
+    public static Vector2 HandTipOffset => new((HandTipPixel.X - HandWidth / 2f) / AtlasBuilder.PixelsPerUnit, (HandHeight / 2f - HandTipPixel.Y) / AtlasBuilder.PixelsPerUnit);
+
+    private const int HandWidth = 110, HandHeight = 130;
+
+    public Sprite LoadingBackground { get; }
+    public Sprite MenuBackground { get; }
+    public Sprite SelectionBackground { get; }
+    public Sprite PlainBackground { get; }
+    public Sprite Logo { get; }
+    public Sprite BarFrame { get; }
+    public Sprite BarFill { get; }
+    public Sprite ButtonGreen { get; }
+    public Sprite ButtonOrange { get; }
+    public Sprite ButtonRed { get; }
+    public Sprite ButtonBlue { get; }
+    public Sprite RoundButton { get; }
+    public Sprite IconPlay { get; }
+    public Sprite IconStar { get; }
+    public Sprite IconHome { get; }
+    public Sprite IconBack { get; }
+    public Sprite IconClose { get; }
+    public Sprite IconNext { get; }
+    public Sprite IconRetry { get; }
+    public Sprite IconLock { get; }
+    public Sprite IconVideo { get; }
+    public Sprite IconCheck { get; }
+    public Sprite Panel { get; }
+    public Sprite PanelHeader { get; }
+    public Sprite SkewerDish { get; }
+    public Sprite SteakDish { get; }
+    public Sprite Hand { get; }
+    public Sprite Arrow { get; }
+    public Sprite JaliArrow { get; }
+    public Sprite ParticleSoft { get; }
+    public Sprite ParticleStar { get; }
+    public Sprite ParticleSparkle { get; }
+    public Sprite ParticleConfetti { get; }
+    public Sprite ParticleSmoke { get; }
+    public Sprite ParticleDrop { get; }
+    public Sprite White { get; }
+    public Sprite Shadow { get; }
+
+    /// <summary>The atlas pages holding every sprite.</summary>
+    public IReadOnlyList<Texture> Textures { get; }
+
+    /// <summary>Every sprite above, in declaration order.</summary>
+    public IReadOnlyList<Sprite> All { get; }
+
+    /// <summary>Draws a fresh set (tests and tools; the game uses <see cref="Shared"/>).</summary>
+    internal GameArt()
+    {
+        var a = new AtlasBuilder("shell");
+        var slots = new List<AtlasSlot>();
+        AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0)
+        {
+            var slot = a.Add(name, w, h, draw, new Vector4(border));
+            slots.Add(slot);
+            return slot;
+        }
+
+        var loading = Add(nameof(LoadingBackground), 1280, 723, DrawLoadingBackground);
+        var menu = Add(nameof(MenuBackground), 1280, 723, DrawMenuBackground);
+        var selection = Add(nameof(SelectionBackground), 1280, 723, DrawSelectionBackground);
+        var plain = Add(nameof(PlainBackground), 1280, 723, DrawPlainBackground);
+        var logo = Add(nameof(Logo), 620, 220, DrawLogo);
+        var barFrame = Add(nameof(BarFrame), 120, 48, DrawBarFrame, 22);
+        var barFill = Add(nameof(BarFill), 60, 32, DrawBarFill, 14);
+        var green = Add(nameof(ButtonGreen), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Leaf), 36);
+        var orange = Add(nameof(ButtonOrange), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Orange), 36);
+        var red = Add(nameof(ButtonRed), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Tomato), 36);
+        var blue = Add(nameof(ButtonBlue), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Blue), 36);
+        var round = Add(nameof(RoundButton), 96, 96, DrawRoundButton);
+        var play = Add(nameof(IconPlay), 64, 64, DrawIconPlay);
+        var star = Add(nameof(IconStar), 64, 64, DrawIconStar);
+        var home = Add(nameof(IconHome), 64, 64, DrawIconHome);
+        var back = Add(nameof(IconBack), 64, 64, (c, w, h) => DrawIconArrow(c, w, h, left: true));
+        var close = Add(nameof(IconClose), 64, 64, DrawIconClose);
+        var next = Add(nameof(IconNext), 64, 64, (c, w, h) => DrawIconArrow(c, w, h, left: false));
+        var retry = Add(nameof(IconRetry), 64, 64, DrawIconRetry);
+        var lockIcon = Add(nameof(IconLock), 64, 64, DrawIconLock);
+        var video = Add(nameof(IconVideo), 64, 64, DrawIconVideo);
+        var check = Add(nameof(IconCheck), 64, 64, DrawIconCheck);
+        var panel = Add(nameof(Panel), 160, 160, DrawPanel, 48);
+        var header = Add(nameof(PanelHeader), 160, 70, DrawPanelHeader, 30);
+        var skewer = Add(nameof(SkewerDish), 380, 300, DrawSkewerDish);
+        var steak = Add(nameof(SteakDish), 380, 300, DrawSteakDish);
+        var hand = Add(nameof(Hand), HandWidth, HandHeight, DrawHand);
+        var arrow = Add(nameof(Arrow), 90, 110, (c, w, h) => DrawArrow(c, w, h, Palette.MustardLight, Palette.Mustard, Palette.MustardDark));
+        var jali = Add(nameof(JaliArrow), 90, 110, (c, w, h) => DrawArrow(c, w, h, Palette.LeafLight, Palette.Leaf, Palette.LeafDark));
+        var soft = Add(nameof(ParticleSoft), 32, 32, DrawParticleSoft);
+        var pStar = Add(nameof(ParticleStar), 32, 32, DrawParticleStar);
+        var sparkle = Add(nameof(ParticleSparkle), 32, 32, DrawParticleSparkle);
+        var confetti = Add(nameof(ParticleConfetti), 32, 32, DrawParticleConfetti);
+        var smoke = Add(nameof(ParticleSmoke), 32, 32, DrawParticleSmoke);
+        var drop = Add(nameof(ParticleDrop), 32, 32, DrawParticleDrop);
+        var white = Add(nameof(White), 16, 16, (c, w, h) => c.Clear(SKColors.White));
+        var shadow = Add(nameof(Shadow), 160, 50, DrawShadow);
+
+        Textures = a.Build();
+        LoadingBackground = loading.Sprite;
+        MenuBackground = menu.Sprite;
+        SelectionBackground = selection.Sprite;
+        PlainBackground = plain.Sprite;
+        Logo = logo.Sprite;
+        BarFrame = barFrame.Sprite;
+        BarFill = barFill.Sprite;
+        ButtonGreen = green.Sprite;
+        ButtonOrange = orange.Sprite;
+        ButtonRed = red.Sprite;
+        ButtonBlue = blue.Sprite;
+        RoundButton = round.Sprite;
+        IconPlay = play.Sprite;
+        IconStar = star.Sprite;
+        IconHome = home.Sprite;
+        IconBack = back.Sprite;
+        IconClose = close.Sprite;
+        IconNext = next.Sprite;
+        IconRetry = retry.Sprite;
+        IconLock = lockIcon.Sprite;
+        IconVideo = video.Sprite;
+        IconCheck = check.Sprite;
+        Panel = panel.Sprite;
+        PanelHeader = header.Sprite;
+        SkewerDish = skewer.Sprite;
+        SteakDish = steak.Sprite;
+        Hand = hand.Sprite;
+        Arrow = arrow.Sprite;
+        JaliArrow = jali.Sprite;
+        ParticleSoft = soft.Sprite;
+        ParticleStar = pStar.Sprite;
+        ParticleSparkle = sparkle.Sprite;
+        ParticleConfetti = confetti.Sprite;
+        ParticleSmoke = smoke.Sprite;
+        ParticleDrop = drop.Sprite;
+        White = white.Sprite;
+        Shadow = shadow.Sprite;
+        All = [.. slots.Select(s => s.Sprite)];
+    }
+}
