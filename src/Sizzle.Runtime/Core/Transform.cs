@@ -67,8 +67,9 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            // A parent scaled to nothing maps every local point onto one world point: keep the local position.
+            if (Matrix4x4.Invert(Parent.LocalToWorld, out var inverse))
+                LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
