@@ -100,6 +100,47 @@ public class CloneTests
         Assert.Equal(2, board.ChildCount);
     }
 
+    [Fact]
+    public void A_clone_keeps_the_settings_of_every_kind_of_component()
+    {
+        var w = TestWorld.WithEmptyScene();
+        var clicks = new List<int>();
+        var template = w.Loop.CreateTemplate("control");
+        var sprite = template.AddComponent<SpriteRenderer>();
+        sprite.Sprite = TestArt.Square();
+        sprite.Color = new Color(1f, 0f, 0f, 0.5f);
+        sprite.FlipX = true;
+        sprite.SortingLayerName = SortingLayers.Mold;
+        sprite.SortingOrder = 7;
+        var box = template.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2f, 3f);
+        box.Offset = new Vector2(0.5f, 0f);
+        box.Enabled = false;
+        template.AddComponent<UiImage>().Size = new Vector2(2f, 2f);
+        var button = template.AddComponent<Button>();
+        button.OnClick(clicks.Add, 4);
+        button.Enabled = false;
+        var animator = template.AddComponent<Animator>();
+        animator.Define("wobble", new FunctionAnimationState(_ => AnimationPose.Identity));
+        animator.Enabled = false;
+        template.AddComponent<ParticleEffect>().Settings = new ParticleSettings { Burst = 3 };
+
+        var copy = template.Clone();
+
+        var s = copy.GetComponent<SpriteRenderer>()!;
+        Assert.Equal((sprite.Sprite, sprite.Color, true, SortingLayers.Mold, 7), (s.Sprite, s.Color, s.FlipX, s.SortingLayerName, s.SortingOrder));
+        var b = copy.GetComponent<BoxCollider2D>()!;
+        Assert.Equal((new Vector2(2f, 3f), new Vector2(0.5f, 0f), false), (b.Size, b.Offset, b.Enabled));
+        Assert.False(copy.GetComponent<Button>()!.Enabled);
+        Assert.False(copy.GetComponent<Animator>()!.Enabled);
+        Assert.True(copy.GetComponent<Animator>()!.HasState("wobble"));
+        Assert.Equal(3, copy.GetComponent<ParticleEffect>()!.Settings.Burst);
+
+        copy.GetComponent<Button>()!.Enabled = true;
+        copy.GetComponent<Button>()!.Click();
+        Assert.Equal([4], clicks);
+    }
+
     private static int DrawCount(GameLoop loop)
     {
         var builder = new DrawListBuilder();

@@ -54,7 +54,7 @@ public sealed class Button : Component
 
     protected internal override Component CloneFor(GameObject target, CloneMap map)
     {
-        var copy = new Button { Interactable = Interactable };
+        var copy = new Button { Interactable = Interactable, Enabled = Enabled };
         copy._press.AddRange(_press);
         copy._click.AddRange(_click);
         return copy;
