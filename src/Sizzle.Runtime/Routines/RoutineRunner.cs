@@ -66,7 +66,7 @@ public sealed class RoutineRunner
             r.Remaining -= dt;
             if (r.Remaining > Epsilon)
                 continue;
-            Advance(r, carried: MathF.Max(0f, -r.Remaining));
+            Advance(r, carried: r.WaitsOneFrame ? 0f : MathF.Max(0f, -r.Remaining));
         }
 
         Recycle();
@@ -98,6 +98,7 @@ public sealed class RoutineRunner
                 return;
             }
 
+            r.WaitsOneFrame = r.Body.Current is not Wait;
             r.Remaining = r.Body.Current is Wait w ? w.Seconds - carried : 0f;
             r.WaitFrame = _loop.Time.FrameCount;
         }
@@ -136,6 +137,9 @@ internal sealed class RoutineData
     public IEnumerator Body = null!;
     public float Remaining;
     public long WaitFrame;
+
+    /// <summary>The routine yielded something other than a wait: it resumes next frame with no time carried.</summary>
+    public bool WaitsOneFrame;
 }
 
 /// <summary>A versioned handle to a running routine.</summary>
