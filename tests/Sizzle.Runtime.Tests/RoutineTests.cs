@@ -115,6 +115,7 @@ public class RoutineTests
 
     [Theory]
     [InlineData("owner destroyed")]
+    [InlineData("owner's parent destroyed")]
     [InlineData("handle stopped")]
     [InlineData("owner's routines stopped")]
     public void A_routine_ends_with_its_owner_or_when_stopped(string how)

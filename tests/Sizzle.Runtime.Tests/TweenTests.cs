@@ -180,6 +180,25 @@ public class TweenTests
         Assert.Equal(0, w.Loop.Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void Tweens_under_an_object_whose_parent_is_destroyed_stop_in_that_frame()
+    {
+        var w = TestWorld.WithEmptyScene();
+        var tray = w.Loop.CreateObject("tray");
+        var cup = w.Loop.CreateObject("cup", tray);
+        var completed = false;
+        Tween.Move(cup.Transform, Vector3.UnitX, TestWorld.Frame).OnComplete(() => completed = true);
+        Tween.Fade(cup.AddComponent<SpriteRenderer>(), 0f, TestWorld.Frame).OnComplete(() => completed = true);
+        Tween.Value(cup, 0f, 1f, TestWorld.Frame, _ => completed = true);
+
+        tray.Destroy();
+        w.Frames(1);
+
+        Assert.False(completed);
+        Assert.Equal(Vector3.Zero, cup.Transform.LocalPosition);
+        Assert.Equal(0, w.Loop.Tweens.ActiveCount);
+    }
+
     private static System.Collections.IEnumerator WaitThen(float seconds, Action then)
     {
         yield return new Wait(seconds);

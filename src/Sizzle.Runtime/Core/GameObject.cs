@@ -46,6 +46,23 @@ public sealed class GameObject
     /// <summary>Destroy was called this frame; the object counts as gone for updates and drawing at once.</summary>
     public bool DestroyRequested { get; internal set; }
 
+    /// <summary>Destroyed, or destroy was called on it or an ancestor this frame: routines and tweens on it stop at once.</summary>
+    internal bool IsGone
+    {
+        get
+        {
+            if (IsDestroyed)
+                return true;
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.GameObject.DestroyRequested)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Where the root of this object lives: a scene, the survivors of scene loads, or the templates.</summary>
     internal ObjectHome Home { get; set; }
 

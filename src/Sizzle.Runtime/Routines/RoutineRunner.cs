@@ -57,7 +57,7 @@ public sealed class RoutineRunner
             _walk[i] = null!;
             if (!r.Active || r.WaitFrame == frame)
                 continue;
-            if (r.Owner.IsDestroyed || r.Owner.DestroyRequested)
+            if (r.Owner.IsGone)
             {
                 r.Active = false;
                 continue;

@@ -184,10 +184,10 @@ public sealed class TweenEngine
     private static bool IsDead(TweenData t)
     {
         if (t.Transform is { } tr)
-            return tr.GameObject.IsDestroyed || tr.GameObject.DestroyRequested;
+            return tr.GameObject.IsGone;
         if (t.ColorTarget is { } c)
-            return c.GameObject.IsDestroyed || c.GameObject.DestroyRequested;
-        return t.Target is GameObject go && (go.IsDestroyed || go.DestroyRequested);
+            return c.GameObject.IsGone;
+        return t.Target is GameObject go && go.IsGone;
     }
 
     private static bool Matches(TweenData t, object target)
