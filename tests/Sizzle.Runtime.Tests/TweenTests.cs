@@ -199,6 +199,113 @@ public class TweenTests
         Assert.Equal(0, w.Loop.Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void Completions_run_in_start_order_and_one_may_start_the_next_step()
+    {
+        var w = TestWorld.WithEmptyScene();
+        var a = w.Loop.CreateObject("a");
+        var b = w.Loop.CreateObject("b");
+        var order = new List<string>();
+        Tween.Move(a.Transform, Vector3.UnitX, 0.25f).OnComplete(() =>
+        {
+            order.Add("a");
+            Tween.Move(a.Transform, Vector3.UnitY, 0.25f).OnComplete(() => order.Add("a2"));
+        });
+        Tween.Scale(b.Transform, Vector3.Zero, 0.25f).OnComplete(() =>
+        {
+            order.Add("b");
+            Assert.Equal(Vector3.UnitX, a.Transform.Position);
+        });
+        Tween.Move(b.Transform, Vector3.UnitY, 0.5f).OnComplete(() => order.Add("b2"));
+
+        w.Frames(15);
+        Assert.Equal(["a", "b"], order);
+        Assert.Equal(Vector3.UnitX, a.Transform.Position);
+        Assert.Equal(Vector3.Zero, b.Transform.LocalScale);
+
+        w.Frames(15);
+        Assert.Equal(["a", "b", "b2", "a2"], order);
+        Assert.Equal(Vector3.UnitY, a.Transform.Position);
+        Assert.Equal(0, w.Loop.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Two_tweens_on_one_object_run_side_by_side()
+    {
+        var w = TestWorld.WithEmptyScene();
+        var go = w.Loop.CreateObject("pan");
+        Tween.Move(go.Transform, new Vector3(2f, 0f, 0f), 0.5f).SetEase(Ease.Linear);
+        Tween.Scale(go.Transform, new Vector3(3f, 3f, 1f), 0.5f).SetEase(Ease.Linear);
+
+        w.Frames(15);
+
+        TransformTests.AssertNear(new Vector3(1f, 0f, 0f), go.Transform.Position);
+        TransformTests.AssertNear(new Vector3(2f, 2f, 1f), go.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Stopping_an_object_stops_its_moves_colours_and_values_but_no_one_else_s()
+    {
+        var w = TestWorld.WithEmptyScene();
+        var go = w.Loop.CreateObject("steak");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        var other = w.Loop.CreateObject("other");
+        var value = -1f;
+        Tween.Move(go.Transform, Vector3.UnitX, 1f);
+        Tween.Color(sprite, Color.Black, 1f);
+        Tween.Value(go, 0f, 1f, 1f, v => value = v);
+        var untouched = Tween.Move(other.Transform, Vector3.UnitX, 1f);
+        w.Frames(6);
+        var frozen = (go.Transform.Position, sprite.Color, value);
+
+        Assert.Equal(3, Tween.Kill(go));
+        w.Frames(60);
+
+        Assert.Equal(frozen, (go.Transform.Position, sprite.Color, value));
+        Assert.False(untouched.IsActive);
+        Assert.Equal(Vector3.UnitX, other.Transform.Position);
+        Assert.Equal(0, Tween.Kill(go));
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_stalled_frame_counts_as_a_tenth_of_a_second(float stall)
+    {
+        var w = TestWorld.WithEmptyScene();
+        var go = w.Loop.CreateObject("meat");
+        var done = false;
+        Tween.Move(go.Transform, Vector3.UnitX, 0.5f).SetEase(Ease.Linear).OnComplete(() => done = true);
+        var time = w.Loop.Time.Time;
+
+        w.Frames(4, stall);
+        Assert.Equal(0.4, w.Loop.Time.Time - time, 5);
+        Assert.Equal(0.1f, w.Loop.Time.UnscaledDeltaTime);
+        TransformTests.AssertNear(new Vector3(0.8f, 0f, 0f), go.Transform.Position);
+        Assert.False(done);
+
+        w.Frames(1, stall);
+        Assert.True(done);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_frame_time_that_is_not_a_real_duration_counts_as_nothing(float dt)
+    {
+        var w = TestWorld.WithEmptyScene();
+        var go = w.Loop.CreateObject("meat");
+        Tween.Move(go.Transform, Vector3.UnitX, 0.5f);
+        var time = w.Loop.Time.Time;
+
+        w.Frames(3, dt);
+
+        Assert.Equal(time, w.Loop.Time.Time);
+        Assert.Equal(Vector3.Zero, go.Transform.Position);
+    }
+
     private static System.Collections.IEnumerator WaitThen(float seconds, Action then)
     {
         yield return new Wait(seconds);
