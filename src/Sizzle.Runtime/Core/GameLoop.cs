@@ -16,7 +16,7 @@ public sealed partial class GameLoop
     private readonly List<GameObject> _persistentRoots = [];
     private readonly List<GameObject> _templateRoots = [];
     private readonly List<GameObject> _destroyQueue = [];
-    private readonly List<Component> _componentScratch = [];
+    private readonly Stack<List<Component>> _scratchPool = new();
     private Component[] _walk = new Component[256];
     private int _deferCreate;
     private int _nextCreationIndex;
@@ -318,31 +318,44 @@ public sealed partial class GameLoop
         SceneStarted?.Invoke(scene);
     }
 
+    /// <summary>
+    /// Gives the waiting components their created call (and, at a scene start, their started call).
+    /// Components made by those calls are handled in the same flush; a nested flush works on its own list.
+    /// </summary>
     private void FlushCreated(bool startNow)
     {
-        while (_pendingCreate.Count > 0)
+        var batch = _scratchPool.Count > 0 ? _scratchPool.Pop() : [];
+        try
         {
-            _componentScratch.Clear();
-            _componentScratch.AddRange(_pendingCreate);
-            _pendingCreate.Clear();
-            foreach (var c in _componentScratch)
+            while (_pendingCreate.Count > 0)
             {
-                if (c.IsDestroyed || c.Created)
-                    continue;
-                c.Created = true;
-                Guard(c, static x => x.OnCreate());
-            }
-
-            if (!startNow)
-                continue;
-            foreach (var c in _componentScratch)
-            {
-                if (c.Created && !c.Started && c.IsActiveAndEnabled)
+                batch.Clear();
+                batch.AddRange(_pendingCreate);
+                _pendingCreate.Clear();
+                foreach (var c in batch)
                 {
-                    c.Started = true;
-                    Guard(c, static x => x.OnStart());
+                    if (c.IsDestroyed || c.Created)
+                        continue;
+                    c.Created = true;
+                    Guard(c, static x => x.OnCreate());
+                }
+
+                if (!startNow)
+                    continue;
+                foreach (var c in batch)
+                {
+                    if (c.Created && !c.Started && c.IsActiveAndEnabled)
+                    {
+                        c.Started = true;
+                        Guard(c, static x => x.OnStart());
+                    }
                 }
             }
+        }
+        finally
+        {
+            batch.Clear();
+            _scratchPool.Push(batch);
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class SpriteRenderer : Renderer2D, IColorTarget
 
     public bool FlipY { get; set; }
 
+    /// <summary>The point of the picture that sits on the transform, as fractions of its size ((0.5, 0.5) is the centre, (0, 0.5) the left edge).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
     protected internal override bool WantsUpdate => false;
 
     /// <summary>The size the sprite covers in local units: the drawn size when sliced, else the sprite's own.</summary>
@@ -36,10 +39,14 @@ public sealed class SpriteRenderer : Renderer2D, IColorTarget
     {
         if (Sprite is null)
             return;
+        var size = LocalSize;
+        var m = toWorld;
+        if (Pivot != new Vector2(0.5f, 0.5f))
+            m = Matrix4x4.CreateTranslation((0.5f - Pivot.X) * size.X, (0.5f - Pivot.Y) * size.Y, 0f) * toWorld;
         if (DrawMode == SpriteDrawMode.Sliced)
-            builder.AddSliced(Sprite, toWorld, Size, Color, FlipX, FlipY);
+            builder.AddSliced(Sprite, m, size, Color, FlipX, FlipY);
         else
-            builder.AddSprite(Sprite, toWorld, Sprite.WorldSize, Color, FlipX, FlipY);
+            builder.AddSprite(Sprite, m, size, Color, FlipX, FlipY);
     }
 }
 
