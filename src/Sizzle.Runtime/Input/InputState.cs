@@ -74,16 +74,17 @@ public sealed class InputState(IInputSource source)
         for (var i = 0; i < _frame.TouchCount; i++)
         {
             var now = _frame.Touches[i];
+            var screen = Sanitize(now.Screen);
             var phase = TouchPhase.Began;
             for (var p = 0; p < _previousTouchCount; p++)
             {
                 if (_previousTouches[p].FingerId != now.FingerId)
                     continue;
-                phase = _previousTouches[p].Screen == now.Screen ? TouchPhase.Stationary : TouchPhase.Moved;
+                phase = Sanitize(_previousTouches[p].Screen) == screen ? TouchPhase.Stationary : TouchPhase.Moved;
                 break;
             }
 
-            _touches[_touchCount++] = new Touch(now.FingerId, phase, Sanitize(now.Screen));
+            _touches[_touchCount++] = new Touch(now.FingerId, phase, screen);
         }
 
         for (var p = 0; p < _previousTouchCount; p++)
@@ -99,7 +100,7 @@ public sealed class InputState(IInputSource source)
             }
 
             if (gone && _touchCount < _touches.Length)
-                _touches[_touchCount++] = new Touch(_previousTouches[p].FingerId, TouchPhase.Ended, _previousTouches[p].Screen);
+                _touches[_touchCount++] = new Touch(_previousTouches[p].FingerId, TouchPhase.Ended, Sanitize(_previousTouches[p].Screen));
         }
 
         _previousTouchCount = _frame.TouchCount;
