@@ -84,6 +84,25 @@ public class InputTests
         Assert.Equal([(4, TouchPhase.Ended, Vector2.Zero)], Frame(w));
     }
 
+    [Fact]
+    public void With_multi_touch_off_one_finger_is_followed_from_its_start_to_its_end()
+    {
+        var w = TestWorld.WithEmptyScene();
+        w.Loop.Input.MultiTouchEnabled = false;
+        var a = new Vector2(100f, 100f);
+        var b = new Vector2(300f, 200f);
+
+        Assert.Equal([(1, TouchPhase.Began, a)], Frame(w, (1, a)));
+        Assert.Equal([(1, TouchPhase.Stationary, a)], Frame(w, (2, b), (1, a)));
+        Assert.Equal([(1, TouchPhase.Ended, a)], Frame(w, (2, b)));
+        Assert.Empty(Frame(w, (2, a)));
+        Assert.Empty(Frame(w));
+        Assert.Equal([(3, TouchPhase.Began, b)], Frame(w, (3, b), (5, a)));
+
+        w.Loop.Input.MultiTouchEnabled = true;
+        Assert.Equal(2, Frame(w, (3, b), (5, a)).Count);
+    }
+
     private static List<(int Finger, TouchPhase Phase, Vector2 At)> Frame(TestWorld w, params (int Finger, Vector2 At)[] fingers)
     {
         w.Input.Touches.Clear();

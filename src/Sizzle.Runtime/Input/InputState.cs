@@ -23,6 +23,8 @@ public sealed class InputState(IInputSource source)
     private readonly Touch[] _touches = new Touch[InputFrame.MaxTouches * 2];
     private int _previousTouchCount;
     private int _touchCount;
+    private int _followedIndex = -1;
+    private int? _followedFinger;
     private bool _wasDown;
     private bool _backWasDown;
     private Camera2D? _camera;
@@ -44,12 +46,12 @@ public sealed class InputState(IInputSource source)
 
     public bool BackReleased { get; private set; }
 
-    /// <summary>When off, only the first finger is reported.</summary>
+    /// <summary>When off, one finger is reported: the first to touch, from its start to its end; others are ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
-    public int TouchCount => MultiTouchEnabled ? _touchCount : Math.Min(_touchCount, 1);
+    public int TouchCount => MultiTouchEnabled ? _touchCount : _followedIndex < 0 ? 0 : 1;
 
-    public Touch GetTouch(int index) => _touches[index];
+    public Touch GetTouch(int index) => _touches[MultiTouchEnabled ? index : _followedIndex + index];
 
     internal void BeginFrame(Camera2D camera)
     {
@@ -105,6 +107,28 @@ public sealed class InputState(IInputSource source)
 
         _previousTouchCount = _frame.TouchCount;
         Array.Copy(_frame.Touches, _previousTouches, _frame.TouchCount);
+        FollowOneFinger();
+    }
+
+    /// <summary>Picks the touch reported while multi-touch is off: the followed finger, else a finger that just began.</summary>
+    private void FollowOneFinger()
+    {
+        _followedIndex = -1;
+        for (var i = 0; i < _touchCount && _followedIndex < 0; i++)
+        {
+            if (_touches[i].FingerId == _followedFinger)
+                _followedIndex = i;
+        }
+
+        for (var i = 0; i < _touchCount && _followedIndex < 0; i++)
+        {
+            if (_touches[i].Phase == TouchPhase.Began)
+                _followedIndex = i;
+        }
+
+        _followedFinger = _followedIndex >= 0 && _touches[_followedIndex].Phase != TouchPhase.Ended
+            ? _touches[_followedIndex].FingerId
+            : null;
     }
 
     private static Vector2 Sanitize(Vector2 v) =>
