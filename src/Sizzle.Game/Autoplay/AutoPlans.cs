@@ -1,0 +1,87 @@
+using System.Numerics;
+using Sizzle.Game.Scenes;
+using Sizzle.Runtime;
+
+namespace Sizzle.Game.Autoplay;
+
+/// <summary>What the autoplayer does on each screen.</summary>
+internal sealed class AutoPlans(Autoplayer player)
+{
+    public const string Skewer = "skewer";
+    public const string Steak = "steak";
+
+    private GameLoop Loop => player.Loop;
+
+    public IEnumerable<AutoStep> For(int scene) => scene switch
+    {
+        SceneNumbers.Loading => [],
+        SceneNumbers.Menu => Menu(),
+        SceneNumbers.Selection => Selection(),
+        _ => Placeholder(scene),
+    };
+
+    /// <summary>Taps the centre of the named active object (its collider, else its transform).</summary>
+    public AutoStep Tap(string name) => new DragStep("tap " + name, () => Where(name), () => Where(name), 0);
+
+    public AutoStep WaitFor(string what, Func<bool> condition) => new WaitStep("wait for " + what, condition);
+
+    public AutoStep WaitActive(string name) => WaitFor(name, () => Loop.Find(name) is not null);
+
+    public Vector3? Where(string name)
+    {
+        var go = Loop.Find(name);
+        if (go is null)
+            return null;
+        var collider = go.GetComponent<BoxCollider2D>();
+        if (collider is not null)
+        {
+            var c = collider.Bounds.Center;
+            return new Vector3(c.X, c.Y, 0f);
+        }
+
+        var p = go.Transform.Position;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    private IEnumerable<AutoStep> Menu()
+    {
+        if (Loop.Find("PrivacyNotice") is not null)
+            yield return Tap("AcceptButton");
+        yield return new PauseStep(0.3);
+        if (player.IsDishDone(Skewer) && player.IsDishDone(Steak))
+        {
+            yield return Tap("QuitButton");
+            yield return WaitActive("ExitYesButton");
+            yield return new PauseStep(0.4);
+            yield return Tap("ExitYesButton");
+            yield return new DoStep("quit", player.Quit);
+            yield break;
+        }
+
+        yield return Tap("PlayButton");
+    }
+
+    private IEnumerable<AutoStep> Selection()
+    {
+        if (!player.IsDishDone(Skewer))
+            yield return Tap(SelectionSetup.SkewerDishName);
+        else if (!player.IsDishDone(Steak))
+            yield return Tap(SelectionSetup.SteakDishName);
+        else
+            yield return Tap("HomeButton");
+    }
+
+    private IEnumerable<AutoStep> Placeholder(int scene)
+    {
+        yield return new PauseStep(0.3);
+        if (PlaceholderSetup.NextOf(scene) is not null)
+        {
+            yield return Tap(PlaceholderSetup.NextButtonName);
+            yield break;
+        }
+
+        var dish = scene < SceneNumbers.SteakPrepare ? Skewer : Steak;
+        yield return new DoStep(dish + " done", () => player.MarkDishDone(dish));
+        yield return Tap(PlaceholderSetup.BackButtonName);
+    }
+}

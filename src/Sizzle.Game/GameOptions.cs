@@ -1,0 +1,14 @@
+namespace Sizzle.Game;
+
+/// <summary>How the game is started: by the desktop program from its command line, or by a test.</summary>
+public sealed record GameOptions
+{
+    /// <summary>Play the game through the pointer, like a player, and quit at the end.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Whether screenshots are being taken (the autoplayer then waits for each screen's shot).</summary>
+    public bool Screenshots { get; init; }
+
+    /// <summary>Seed of the game's random service.</summary>
+    public int Seed { get; init; } = 7;
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Sizzle.Game.Scenes;
+
+/// <summary>Scene 1: the title, play and rate buttons, the privacy notice with its policy page, and the quit panel.</summary>
+internal static class MenuSetup
+{
+    public const string StoreId = "com.sizzle.cookinggame";
+
+    public const string PrivacyText =
+        "Welcome to Sizzle! To keep the kitchen free we show ads.\n" +
+        "Our ad partner may use your device's advertising ID to show\n" +
+        "ads that suit you. Tap Accept to agree, or read the policy first.";
+
+    public const string PolicyText =
+        "Sizzle keeps only a few numbers on your computer: your privacy\n" +
+        "choice, the dishes you unlocked and whether you rated us.\n" +
+        "Ads are shown by our ad partner. With your consent they may be\n" +
+        "personalised; without it, only non-personalised ads are asked for.\n" +
+        "We collect no names, no contacts and no location.";
+
+    public static void Build(SceneBuilder b, GameArt art)
+    {
+        b.Backdrop("Background", art.MenuBackground);
+        b.Sprite("Logo", art.Logo, new Vector2(0f, 2.55f), order: 5)
+            .Animation(true, "idle", ("idle", Motions.Bob(0.12f, 2.4f)));
+
+        var ads = b.Empty("Ads").Add<AdsScript>();
+        ads.is_Banner = true;
+
+        var main = b.Empty("MainScript").Add<MainScript>();
+        main.rateUsLink = StoreId;
+
+        b.Button("PlayButton", art.ButtonGreen, new Vector2(0f, -0.75f), new Vector2(4.6f, 1.6f), icon: art.IconPlay, label: "Play", clickSound: false)
+            .OnClick(main.SceneLoad, SceneNumbers.Loading)
+            .Animation(true, "idle", ("idle", Motions.Pulse(0.04f, 1.2f)));
+        b.Button("RateButton", art.ButtonOrange, new Vector2(0f, -2.65f), new Vector2(3.6f, 1.15f), icon: art.IconStar, label: "Rate us")
+            .OnClick(main.RateUs);
+
+        var exit = Panels.Modal(b, art, "ExitPanel", "Leaving?", "Do you want to leave the kitchen?", new Vector2(8f, 5f));
+        b.Button("QuitButton", art.RoundButton, new Vector2(-8.05f, 4.2f), new Vector2(1.1f, 1.1f), icon: art.IconClose)
+            .Tint(Palette.Tomato)
+            .OnClick(() => exit.Root.SetActive(true));
+        b.Button("ExitYesButton", art.ButtonRed, new Vector2(-1.7f, -1.3f), new Vector2(2.8f, 1.1f), exit.Card, icon: art.IconCheck, label: "Yes")
+            .OnClick(_ => main.ExitGame(true), 0);
+        b.Button("ExitNoButton", art.ButtonGreen, new Vector2(1.7f, -1.3f), new Vector2(2.8f, 1.1f), exit.Card, icon: art.IconClose, label: "No")
+            .OnClick(_ => main.ExitGame(false), 0);
+
+        var privacy = Panels.Modal(b, art, "PrivacyNotice", "Privacy", PrivacyText, new Vector2(12f, 6.6f), Panels.ModalOrder + 10);
+        var policy = Panels.Modal(b, art, "PrivacyPolicy", "Privacy Policy", PolicyText, new Vector2(13f, 7.6f), Panels.ModalOrder + 20);
+        b.Button("PolicyLinkButton", art.ButtonBlue, new Vector2(-2.6f, -2f), new Vector2(4.2f, 1.1f), privacy.Card, label: "Read the policy")
+            .OnClick(() => policy.Root.SetActive(true));
+        b.Button("AcceptButton", art.ButtonGreen, new Vector2(2.8f, -2f), new Vector2(3.6f, 1.1f), privacy.Card, icon: art.IconCheck, label: "Accept")
+            .OnClick(main.PrivacyOk)
+            .Animation(true, "idle", ("idle", Motions.Pulse(0.04f, 1f)));
+        b.Button("PolicyCloseButton", art.RoundButton, new Vector2(6f, 3.3f), new Vector2(1f, 1f), policy.Card, icon: art.IconClose)
+            .Tint(Palette.Tomato)
+            .OnClick(() => policy.Root.SetActive(false));
+
+        main.start_Privacy = privacy.Root;
+        main.privacy_Policy = policy.Root;
+        main.exit_Panel = exit.Root;
+    }
+}

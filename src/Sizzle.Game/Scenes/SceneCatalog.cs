@@ -1,0 +1,36 @@
+using Sizzle.Runtime;
+
+namespace Sizzle.Game.Scenes;
+
+/// <summary>Every scene of the game and the templates they share, built once per process.</summary>
+internal sealed class SceneCatalog : ISceneSet
+{
+    private GameObject? _feedbackTemplate;
+
+    public GameArt Art { get; } = GameArt.Shared;
+
+    public GameSounds Sounds { get; } = GameSounds.Shared;
+
+    public bool Has(int sceneNumber) => sceneNumber is >= SceneNumbers.Loading and <= SceneNumbers.SteakServe;
+
+    public void Build(int sceneNumber, GameLoop loop)
+    {
+        _feedbackTemplate ??= FeedbackTemplate.Build(loop, Art, Sounds);
+        var b = new SceneBuilder(loop);
+        switch (sceneNumber)
+        {
+            case SceneNumbers.Loading:
+                LoadingSetup.Build(b, Art, _feedbackTemplate);
+                break;
+            case SceneNumbers.Menu:
+                MenuSetup.Build(b, Art);
+                break;
+            case SceneNumbers.Selection:
+                SelectionSetup.Build(b, Art);
+                break;
+            default:
+                PlaceholderSetup.Build(b, Art, sceneNumber);
+                break;
+        }
+    }
+}

@@ -1,0 +1,60 @@
+namespace Sizzle.Game;
+
+/// <summary>
+/// Decides when the host should save a screenshot: "sceneN.png" once scene N has settled on its first
+/// visit (1.5 s of game time after it started), and "sceneN-done.png" once a dish screen is finished.
+/// The host asks <see cref="Next"/> after each frame, saves the picture, then calls <see cref="MarkTaken"/>.
+/// </summary>
+public sealed class ScreenshotPlanner
+{
+    public const double SettleSeconds = 1.5;
+
+    private readonly HashSet<string> _taken = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, string> _settledNames = [];
+    private readonly Dictionary<int, string> _doneNames = [];
+    private readonly Runtime.GameLoop _loop;
+    private readonly Func<bool> _screenFinished;
+
+    internal ScreenshotPlanner(Runtime.GameLoop loop, Func<bool> screenFinished)
+    {
+        _loop = loop;
+        _screenFinished = screenFinished;
+    }
+
+    public IReadOnlyCollection<string> Taken => _taken;
+
+    /// <summary>The file name of the shot due now, or null.</summary>
+    public string? Next()
+    {
+        var scene = _loop.CurrentScene;
+        if (scene < 0 || _loop.HasPendingSceneLoad)
+            return null;
+        var settled = SettledName(scene);
+        if (!_taken.Contains(settled))
+            return _loop.Time.Time - _loop.SceneStartTime >= SettleSeconds ? settled : null;
+        var done = DoneName(scene);
+        return !_taken.Contains(done) && _screenFinished() ? done : null;
+    }
+
+    public void MarkTaken(string name) => _taken.Add(name);
+
+    /// <summary>Whether the current scene's first shot has been taken (the autoplayer waits for it).</summary>
+    public bool CurrentSceneShot => _loop.CurrentScene >= 0 && _taken.Contains(SettledName(_loop.CurrentScene));
+
+    /// <summary>Whether the current screen's finished shot has been taken.</summary>
+    public bool CurrentDoneShot => _loop.CurrentScene >= 0 && _taken.Contains(DoneName(_loop.CurrentScene));
+
+    private string SettledName(int scene)
+    {
+        if (!_settledNames.TryGetValue(scene, out var name))
+            _settledNames[scene] = name = $"scene{scene}.png";
+        return name;
+    }
+
+    private string DoneName(int scene)
+    {
+        if (!_doneNames.TryGetValue(scene, out var name))
+            _doneNames[scene] = name = $"scene{scene}-done.png";
+        return name;
+    }
+}

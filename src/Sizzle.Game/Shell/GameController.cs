@@ -1,0 +1,47 @@
+using Sizzle.Runtime;
+
+namespace Sizzle.Game;
+
+/// <summary>The level controller every dish screen carries: resets the shared flags and leaves the level.</summary>
+public sealed class GameController : Component
+{
+    /// <summary>The drag lock: true while a level holds an item under the pointer.</summary>
+    public static bool stop;
+
+    /// <summary>The progress counter of the current level screen.</summary>
+    public static int Counter;
+
+    /// <summary>The meat chosen on the steak's first screen.</summary>
+    public static int meatId;
+
+    /// <summary>True once the rate-us prompt of the current scene has been closed.</summary>
+    public static bool isRate_US;
+
+    private int selectionIndex;
+
+    protected override bool WantsUpdate => false;
+
+    protected override void OnCreate()
+    {
+        Aspect.Force(Loop);
+        Loop.Input.MultiTouchEnabled = false;
+    }
+
+    protected override void OnStart()
+    {
+        stop = false;
+        isRate_US = false;
+        Counter = 0;
+    }
+
+    public void SceneLoad(int scene)
+    {
+        GameManager.showAds = Loop.Services.Network.IsReachable;
+        selectionIndex = 1;
+        Loop.Services.Settings.SetInt(SettingsKeys.Numbered(SelectionScript.SELECTION, 1), selectionIndex);
+        LoadingScene.sceneIndex = 2;
+        Loop.LoadScene(scene);
+    }
+
+    public void Home(int scene) => Loop.LoadScene(scene);
+}
