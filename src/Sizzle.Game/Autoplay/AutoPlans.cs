@@ -17,7 +17,8 @@ internal sealed class AutoPlans(Autoplayer player)
         SceneNumbers.Loading => [],
         SceneNumbers.Menu => Menu(),
         SceneNumbers.Selection => Selection(),
-        _ => Placeholder(scene),
+        >= SceneNumbers.SkewerBuild and <= SceneNumbers.SkewerServe => SkewerPlans.For(this, player, scene),
+        _ => SteakPlans.For(this, player, scene),
     };
 
     /// <summary>Taps the centre of the named active object (its collider, else its transform).</summary>
@@ -71,7 +72,8 @@ internal sealed class AutoPlans(Autoplayer player)
             yield return Tap("HomeButton");
     }
 
-    private IEnumerable<AutoStep> Placeholder(int scene)
+    /// <summary>A screen without its own plan: the next control, or back to the selection at the dish's end.</summary>
+    public IEnumerable<AutoStep> Placeholder(int scene)
     {
         yield return new PauseStep(0.3);
         if (PlaceholderSetup.NextOf(scene) is not null)

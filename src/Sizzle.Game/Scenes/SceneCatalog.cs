@@ -28,8 +28,11 @@ internal sealed class SceneCatalog : ISceneSet
             case SceneNumbers.Selection:
                 SelectionSetup.Build(b, Art);
                 break;
+            case >= SceneNumbers.SkewerBuild and <= SceneNumbers.SkewerServe:
+                SkewerSetup.Build(b, Art, sceneNumber);
+                break;
             default:
-                PlaceholderSetup.Build(b, Art, sceneNumber);
+                SteakSetup.Build(b, Art, sceneNumber);
                 break;
         }
     }
