@@ -1,0 +1,62 @@
+using System.Runtime.InteropServices;
+using Sizzle.Runtime;
+
+namespace Sizzle.Game;
+
+public sealed partial class TovrikMasking
+{
+    public void ClearImage() => ClearImage(false);
+
+    /// <summary>Restores the clearing image, or fills the canvas with the clear colour and uploads. The argument is not used.</summary>
+    public void ClearImage(bool updateUndoBuffer)
+    {
+        if (usingClearingImage)
+        {
+            ClearImageWithImage();
+            return;
+        }
+
+        if (pixels is null)
+            return;
+        var c = clearColor;
+        var packed = BitConverter.IsLittleEndian
+            ? (uint)(c.r | c.g << 8 | c.b << 16 | c.a << 24)
+            : (uint)(c.r << 24 | c.g << 16 | c.b << 8 | c.a);
+        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(packed);
+        UpdateTexture();
+    }
+
+    /// <summary>Copies the clearing image over the canvas and shows it. Leaves <see cref="textureNeedsUpdate"/> alone.</summary>
+    public void ClearImageWithImage()
+    {
+        if (pixels is null || clearPixels is null)
+            return;
+        var length = Math.Min(clearPixels.Length, pixels.Length);
+        clearPixels.AsSpan(0, length).CopyTo(pixels);
+        drawingTexture?.Upload(pixels);
+    }
+
+    /// <summary>Makes every pixel of the canvas transparent, colours kept, and shows it. Leaves <see cref="textureNeedsUpdate"/> alone.</summary>
+    public void ClearImageWithAlphaZero()
+    {
+        if (pixels is null)
+            return;
+        AlphaLanes.Fill(pixels, 0);
+        drawingTexture?.Upload(pixels);
+    }
+
+    /// <summary>Sends the whole buffer to the canvas texture.</summary>
+    private void UpdateTexture()
+    {
+        textureNeedsUpdate = false;
+        if (pixels is not null)
+            drawingTexture?.Upload(pixels);
+    }
+
+    /// <summary>Shows <paramref name="newTexture"/> on the canvas: it becomes the clearing image and fixes the canvas size.</summary>
+    public void SetCanvasImage(Texture newTexture)
+    {
+        myRenderer.Surface.SetTexture(targetTexture, newTexture);
+        InitializeEverything();
+    }
+}
