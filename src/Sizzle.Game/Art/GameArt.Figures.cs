@@ -3,109 +3,159 @@ using static Sizzle.Game.ArtKit;
 
 namespace Sizzle.Game;
 
-// Backgrounds, logo, dish pictures and the hint hand.
+// The logo and the hint hand.
 public sealed partial class GameArt
 {
+    /// <summary>The fingertip of the upright hand of <see cref="HandParts"/>.</summary>
+    private static readonly SKPoint HandTipLocal = new(12.5f, 0);
+
     /// <summary>The fingertip of <see cref="Hand"/> in the sprite's pixels (y down).</summary>
-    private static readonly SKPoint HandTipPixel = new(14, 10);
-
-    private static void DrawLoadingBackground(SKCanvas c, int w, int h)
-    {
-        using var all = Rect(0, 0, w, h);
-        FillVertical(c, all, new SKColor(0xFFFFD9A0), new SKColor(0xFFF2A766));
-        DrawTiles(c, w, 420, 64, new SKColor(0xFFFFE4B8), new SKColor(0xFFF3C98E));
-        using var counter = Rect(0, 560, w, h - 560);
-        FillVertical(c, counter, Palette.Wood, Palette.WoodDark);
-        using var shelf = Rect(140, 200, 1000, 18);
-        Fill(c, shelf, Palette.Brown.WithAlpha(160));
-    }
-
-    private static void DrawMenuBackground(SKCanvas c, int w, int h)
-    {
-        using var all = Rect(0, 0, w, h);
-        FillVertical(c, all, new SKColor(0xFFFFF1D0), new SKColor(0xFFFFD79A));
-        DrawTiles(c, w, 470, 80, new SKColor(0xFFFFF6E2), new SKColor(0xFFF4DDB4));
-        using var counter = Rect(0, 500, w, h - 500);
-        FillVertical(c, counter, Palette.WoodLight, Palette.WoodDark);
-        using var grill = RoundRect(900, 400, 300, 140, 20);
-        Blob(c, grill, Palette.Charcoal, new SKColor(0xFF1A1414));
-    }
-
-    private static void DrawSelectionBackground(SKCanvas c, int w, int h)
-    {
-        using var all = Rect(0, 0, w, h);
-        FillVertical(c, all, Palette.WoodLight, Palette.Wood);
-        for (var y = 0; y < h; y += 120)
-            Line(c, 0, y, w, y, Palette.WoodDark.WithAlpha(140), 3);
-        using var cloth = Rect(0, 0, w, 110);
-        Fill(c, cloth, Palette.Tomato);
-    }
-
-    private static void DrawPlainBackground(SKCanvas c, int w, int h)
-    {
-        using var all = Rect(0, 0, w, h);
-        FillVertical(c, all, new SKColor(0xFFFFF3DD), new SKColor(0xFFF6DDB3));
-        DrawTiles(c, w, h, 72, new SKColor(0xFFFFF7E8), new SKColor(0xFFF3E1C0));
-    }
-
-    private static void DrawTiles(SKCanvas c, int w, int bottom, int size, SKColor tile, SKColor grout)
-    {
-        using var groutRect = Rect(0, 0, w, bottom);
-        Fill(c, groutRect, grout);
-        for (var y = 0; y < bottom; y += size)
-            for (var x = 0; x < w; x += size)
-            {
-                using var t = RoundRect(x + 2, y + 2, size - 4, size - 4, 5);
-                Fill(c, t, tile);
-            }
-    }
+    private static readonly SKPoint HandTipPixel = HandLayout().MapPoint(HandTipLocal);
 
     private static void DrawLogo(SKCanvas c, int w, int h)
     {
-        using var text = TextPath("Sizzle", 150, w / 2f, h / 2f + 28);
-        Stroke(c, text, Palette.Outline, 18);
-        FillVertical(c, text, Palette.MustardLight, Palette.Orange);
-        using var flame = new SKPath();
-        flame.MoveTo(w / 2f, 8);
-        flame.CubicTo(w / 2f + 30, 40, w / 2f + 20, 62, w / 2f, 66);
-        flame.CubicTo(w / 2f - 20, 62, w / 2f - 30, 40, w / 2f, 8);
-        Blob(c, flame, Palette.Mustard, Palette.Tomato);
-    }
+        using var font = Font(158);
+        // A dotless i lets a flame stand in for the dot; fonts without it get the flame above the word.
+        var dotless = font.ContainsGlyphs("\u0131");
+        var word = dotless ? "S\u0131zzle" : "Sizzle";
+        using var text = font.GetTextPath(word, new SKPoint(0, 0));
+        var ink = text.TightBounds;
+        var scale = Math.Min(1f, Math.Min((w - 40) / Math.Max(1, ink.Width), 124 / Math.Max(1, ink.Height)));
+        var shift = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(w / 2f - ink.MidX * scale, 206 - ink.Bottom * scale));
+        text.Transform(shift);
+        var iCentre = shift.MapPoint(new SKPoint(font.MeasureText("S") + font.MeasureText(dotless ? "\u0131" : "i") / 2, 0)).X;
+        var box = text.TightBounds;
 
-    private static void DrawSkewerDish(SKCanvas c, int w, int h)
-    {
-        DrawPlate(c, w, h);
-        Line(c, 60, 230, 330, 70, Palette.WoodLight, 8);
-        var colours = new[] { Palette.Meat, Palette.Leaf, Palette.Meat, Palette.Tomato, Palette.Meat, Palette.Mustard };
-        for (var i = 0; i < colours.Length; i++)
+        // Steam curls above the word, behind everything.
+        foreach (var (x, s) in new[] { (box.Left + box.Width * 0.56f, 1f), (box.Left + box.Width * 0.74f, 0.8f), (box.Left + box.Width * 0.9f, 0.9f) })
         {
-            var t = (i + 1) / 7f;
-            using var cube = RoundRect(60 + 270 * t - 22, 230 - 160 * t - 22, 44, 44, 10);
-            Blob(c, cube, Lighten(colours[i], 0.2f), colours[i]);
+            using var wisp = new SKPath();
+            var top = box.Top - 12 - 58 * s;
+            wisp.MoveTo(x, box.Top - 10);
+            wisp.CubicTo(x - 18 * s, box.Top - 26 * s, x + 18 * s, top + 24 * s, x, top);
+            Stroke(c, wisp, Palette.Outline, 11 * s);
+            Stroke(c, wisp, SKColors.White, 5.5f * s);
         }
+
+        using var outline = new SKPath();
+        using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 24))
+            p.GetFillPath(text, outline);
+        DropShadow(c, outline, 0, 12, 6, 110);
+        // Extruded base, then the outline, then the letters.
+        c.Save();
+        c.Translate(0, 9);
+        Fill(c, outline, new SKColor(0xFF2E180C));
+        c.Restore();
+        Fill(c, outline, Palette.Outline);
+        using var fat = new SKPath();
+        using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 5))
+            p.GetFillPath(text, fat);
+        FillVertical(c, fat, [new SKColor(0xFFFFEC8A), Palette.Mustard, Palette.Orange, new SKColor(0xFFE8532A)], [0, 0.35f, 0.7f, 1]);
+        c.Save();
+        c.ClipPath(fat, SKClipOperation.Intersect, true);
+        using var band = Rect(0, box.Top - 4, w, box.Height * 0.42f);
+        FillVertical(c, band, SKColors.White.WithAlpha(170), SKColors.White.WithAlpha(0));
+        using var lower = Rect(0, box.Bottom - box.Height * 0.22f, w, box.Height * 0.3f);
+        FillVertical(c, lower, new SKColor(0x00B02A1A), new SKColor(0x88B02A1A));
+        c.Restore();
+
+        // The flame on the i.
+        var flameBottom = dotless ? box.Top + box.Height * 0.32f : box.Top - 4;
+        var flameHeight = dotless ? 70f : 64f;
+        using var flame = FlameShape(iCentre, flameBottom, 22, flameHeight);
+        using var flameOutline = new SKPath();
+        using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 10))
+            p.GetFillPath(flame, flameOutline);
+        DropShadow(c, flameOutline, 0, 5, 3, 90);
+        Fill(c, flameOutline, Palette.Outline);
+        FillVertical(c, flame, Palette.Orange, Palette.Tomato);
+        using var mid = FlameShape(iCentre, flameBottom - 2, 14, flameHeight * 0.7f);
+        FillVertical(c, mid, Palette.Mustard, Palette.Orange);
+        using var core = FlameShape(iCentre, flameBottom - 3, 7.5f, flameHeight * 0.42f);
+        Fill(c, core, new SKColor(0xFFFFF4C0));
     }
 
-    private static void DrawSteakDish(SKCanvas c, int w, int h)
+    /// <summary>The parts of the upright hand in its own pixels: glove body, curled fingers, thumb, cuff.</summary>
+    private static (SKPath Body, SKPath[] Knuckles, SKPath Thumb, SKPath Cuff) HandParts()
     {
-        DrawPlate(c, w, h);
-        using var steak = Ellipse(w / 2f, h / 2f, 120, 80);
-        Blob(c, steak, Palette.MeatLight, Palette.MeatDark);
+        var finger = RoundRect(0, 0, 25, 72, 12.5f);
+        var fist = RoundRect(-8, 42, 70, 60, 24);
+        var body = finger.Op(fist, SKPathOp.Union) ?? new SKPath(fist);
+        finger.Dispose();
+        fist.Dispose();
+        var knuckles = new[]
+        {
+            RoundRect(22, 44, 21, 32, 10.5f),
+            RoundRect(39, 49, 19, 29, 9.5f),
+            RoundRect(53, 56, 15, 25, 7.5f),
+        };
+        var thumb = RoundRect(-22, 52, 24, 44, 12);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-28, -8, 92));
+        var cuff = RoundRect(-10, 94, 72, 30, 11);
+        return (body, knuckles, thumb, cuff);
     }
 
-    private static void DrawPlate(SKCanvas c, int w, int h)
+    /// <summary>Upright hand → sprite pixels: turned to point up-left and fitted into the sprite.</summary>
+    private static SKMatrix HandLayout()
     {
-        using var plate = Ellipse(w / 2f, h / 2f + 10, w / 2f - 12, h / 2f - 26);
-        DropShadow(c, plate, 0, 8, 6, 90);
-        FillVertical(c, plate, SKColors.White, new SKColor(0xFFE8E0D4));
-        Outline(c, plate);
+        var (body, knuckles, thumb, cuff) = HandParts();
+        using var all = new SKPath();
+        all.AddPath(body);
+        all.AddPath(thumb);
+        all.AddPath(cuff);
+        foreach (var k in knuckles)
+        {
+            all.AddPath(k);
+            k.Dispose();
+        }
+        body.Dispose();
+        thumb.Dispose();
+        cuff.Dispose();
+        var turn = SKMatrix.CreateRotationDegrees(-30);
+        all.Transform(turn);
+        var b = all.Bounds;
+        const float margin = 6;
+        var s = Math.Min((HandWidth - 2 * margin) / b.Width, (HandHeight - 2 * margin - 4) / b.Height);
+        return turn.PostConcat(SKMatrix.CreateScale(s, s)).PostConcat(SKMatrix.CreateTranslation(margin - b.Left * s, margin - b.Top * s));
     }
 
     private static void DrawHand(SKCanvas c, int w, int h)
     {
-        using var palm = RoundRect(30, 50, 60, 65, 22);
-        using var finger = RoundRect(8, 4, 20, 60, 10);
-        finger.Transform(SKMatrix.CreateRotationDegrees(-30, 30, 60));
-        using var hand = palm.Op(finger, SKPathOp.Union) ?? new SKPath(palm);
-        Blob(c, hand, SKColors.White, new SKColor(0xFFE4DED6));
+        var (body, knuckles, thumb, cuff) = HandParts();
+        var m = HandLayout();
+        var glove = new SKColor(0xFFFFFFFF);
+        var gloveShade = new SKColor(0xFFE3DCD4);
+        foreach (var p in knuckles.Append(body).Append(thumb).Append(cuff))
+            p.Transform(m);
+        using var silhouette = new SKPath();
+        silhouette.AddPath(body);
+        silhouette.AddPath(cuff);
+        silhouette.AddPath(thumb);
+        DropShadow(c, silhouette, 3, 5, 4, 90);
+
+        FillVertical(c, cuff, new SKColor(0xFFF4F0EA), new SKColor(0xFFD6CEC4));
+        Outline(c, cuff, 3.5f);
+        FillVertical(c, body, glove, gloveShade);
+        // Stitching on the back of the glove.
+        foreach (var x in new[] { 12f, 26f, 40f })
+        {
+            var a = m.MapPoint(new SKPoint(x, 80));
+            var z = m.MapPoint(new SKPoint(x, 96));
+            Line(c, a.X, a.Y, z.X, z.Y, new SKColor(0xFFB9AEA2), 2.5f);
+        }
+        Outline(c, body, 3.5f);
+        foreach (var k in knuckles)
+        {
+            FillVertical(c, k, glove, gloveShade);
+            Outline(c, k, 3.2f);
+        }
+        FillVertical(c, thumb, glove, gloveShade);
+        Outline(c, thumb, 3.5f);
+        // A light shine on the pointing finger.
+        var s0 = m.MapPoint(new SKPoint(7, 12));
+        var s1 = m.MapPoint(new SKPoint(7, 34));
+        Line(c, s0.X, s0.Y, s1.X, s1.Y, new SKColor(0xFFFFFFFF), 3);
+        foreach (var p in knuckles.Append(body).Append(thumb).Append(cuff))
+            p.Dispose();
     }
 }
