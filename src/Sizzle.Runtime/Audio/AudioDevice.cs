@@ -57,7 +57,11 @@ public sealed class AudioSystem
 
     public IAudioDevice Device { get; set; }
 
-    internal AudioSystem() => Device = _silent;
+    internal AudioSystem(GameTime time)
+    {
+        Device = _silent;
+        _silent.Frame = () => time.FrameCount;
+    }
 
     /// <summary>The recorder used while no real device is attached.</summary>
     public SilentAudioDevice Silent => _silent;

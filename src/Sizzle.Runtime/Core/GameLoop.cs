@@ -31,7 +31,7 @@ public sealed partial class GameLoop
         Tweens = new TweenEngine(this);
         Routines = new RoutineRunner(this);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time);
         Current = this;
     }
 
