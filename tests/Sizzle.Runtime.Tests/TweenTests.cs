@@ -69,6 +69,48 @@ public class TweenTests
         Assert.InRange(Easing.Evaluate(ease, 0.999f), 0.9f, 1.1f);
     }
 
+    public static TheoryData<Ease> AllEasings() => [.. Enum.GetValues<Ease>()];
+
+    [Theory]
+    [MemberData(nameof(AllEasings))]
+    public void Every_easing_is_continuous_from_its_exact_start_to_its_exact_end(Ease ease)
+    {
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
+        var previous = 0f;
+        for (var i = 1; i <= 1000; i++)
+        {
+            var value = Easing.Evaluate(ease, i / 1000f);
+            Assert.True(MathF.Abs(value - previous) < 0.05f, $"{ease} jumps from {previous} to {value} at {i / 1000f}");
+            previous = value;
+        }
+    }
+
+    [Theory]
+    [InlineData(Ease.InSine, Ease.OutSine, Ease.InOutSine)]
+    [InlineData(Ease.InQuad, Ease.OutQuad, Ease.InOutQuad)]
+    [InlineData(Ease.InCubic, Ease.OutCubic, Ease.InOutCubic)]
+    [InlineData(Ease.InQuart, Ease.OutQuart, Ease.InOutQuart)]
+    [InlineData(Ease.InQuint, Ease.OutQuint, Ease.InOutQuint)]
+    [InlineData(Ease.InExpo, Ease.OutExpo, Ease.InOutExpo)]
+    [InlineData(Ease.InCirc, Ease.OutCirc, Ease.InOutCirc)]
+    [InlineData(Ease.InBounce, Ease.OutBounce, Ease.InOutBounce)]
+    [InlineData(Ease.InBack, Ease.OutBack, null)]
+    [InlineData(Ease.InElastic, Ease.OutElastic, null)]
+    public void Out_mirrors_in_and_in_out_is_in_at_double_speed(Ease @in, Ease @out, Ease? inOut)
+    {
+        for (var i = 1; i < 100; i++)
+        {
+            var t = i / 100f;
+            Assert.Equal(1f - Easing.Evaluate(@in, 1f - t), Easing.Evaluate(@out, t), 4);
+            if (inOut is { } both)
+            {
+                var expected = t < 0.5f ? Easing.Evaluate(@in, 2f * t) / 2f : 0.5f + Easing.Evaluate(@out, 2f * t - 1f) / 2f;
+                Assert.Equal(expected, Easing.Evaluate(both, t), 4);
+            }
+        }
+    }
+
     [Fact]
     public void Jump_reaches_its_end_and_hops_the_given_height_in_between()
     {
@@ -227,6 +269,18 @@ public class TweenTests
         Assert.Equal(["a", "b", "b2", "a2"], order);
         Assert.Equal(Vector3.UnitY, a.Transform.Position);
         Assert.Equal(0, w.Loop.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tween_that_names_no_easing_eases_out_quadratically()
+    {
+        var w = TestWorld.WithEmptyScene();
+        var go = w.Loop.CreateObject("lid");
+        Tween.LocalMove(go.Transform, new Vector3(4f, 0f, 0f), 1f);
+
+        w.Frames(30);
+
+        TransformTests.AssertNear(new Vector3(3f, 0f, 0f), go.Transform.LocalPosition);
     }
 
     [Fact]
