@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Sizzle.Game;
+using Sizzle.Runtime;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// The program's run: opens the window and the sound device, starts the game with the real services,
+/// then runs frames until the game, the window or <c>--exit-after</c> ends it. A frame steps the game
+/// (<see cref="StepPlan"/>), draws its draw list into the render target, saves the screenshot the
+/// game asks for, shows the target letterboxed, and waits out the rest of a 1/60 s frame.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly DesktopOptions _options;
+    private readonly RealClock _clock;
+    private readonly GameWindow _window;
+    private readonly RaylibAudioDevice? _audio;
+    private readonly MouseInput _input = new();
+    private readonly SizzleGame _game;
+    private readonly DrawListRenderer _renderer;
+    private readonly ScreenshotWriter? _screenshots;
+    private readonly FrameStats _stats = new();
+
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log)
+    {
+        _options = options;
+        _clock = clock;
+        _window = window;
+        _window.Present();
+        _audio = RaylibAudioDevice.TryOpen(log);
+        _input.View = window.View;
+        var gameOptions = new GameOptions { Autoplay = options.Autoplay, Screenshots = options.ScreenshotsDir is not null };
+        var services = DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed);
+        _game = SizzleGame.Create(gameOptions, services, _input);
+        if (_audio is not null)
+            _game.Loop.Audio.Device = _audio;
+        _renderer = new DrawListRenderer(new GpuTextures(), FontAtlas.Load(GameArt.FontPath, log));
+        if (options.ScreenshotsDir is { } folder)
+            _screenshots = new ScreenshotWriter(folder, log);
+    }
+
+    /// <summary>Runs the game to its end; false when no window could be opened.</summary>
+    public static bool Run(DesktopOptions options, RealClock clock, ILog log)
+    {
+        var window = GameWindow.Open(log);
+        if (window is null)
+            return false;
+        using (var host = new DesktopHost(options, clock, window, log))
+            host.RunFrames();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (_options.Stats)
+        {
+            using var process = Process.GetCurrentProcess();
+            _stats.WriteTo(Console.Out, process.PeakWorkingSet64 / (1024.0 * 1024.0));
+        }
+
+        _audio?.Dispose();
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+
+    private void RunFrames()
+    {
+        var previous = Stopwatch.GetTimestamp();
+        while (!ShouldQuit())
+        {
+            var start = Stopwatch.GetTimestamp();
+            var realSeconds = Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            previous = start;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var steady = RunFrame(realSeconds);
+            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _stats.Record(milliseconds, _renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady && _stats.Frames > 0);
+            if (_stats.Frames == 1)
+                _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
+            var rest = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (rest > 0.001)
+                Thread.Sleep(TimeSpan.FromSeconds(rest));
+        }
+    }
+
+    /// <summary>One frame; false when it loaded a scene or saved a screenshot (work a steady frame does not do).</summary>
+    private bool RunFrame(double realSeconds)
+    {
+        _window.HandleKeys();
+        _input.View = _window.View;
+        var loads = _game.Loop.SceneLoadCount;
+        var plan = StepPlan.For(realSeconds, _options.Speed);
+        for (var i = 0; i < plan.Count; i++)
+            _game.Step(plan.StepSeconds);
+        _audio?.Update();
+
+        _window.BeginGame();
+        _renderer.Draw(_game.DrawList.Items);
+        GameWindow.EndGame();
+
+        var shot = _screenshots is null ? null : _game.Screenshots.Next();
+        if (shot is not null)
+        {
+            _screenshots!.Save(_window.Target, shot);
+            _game.Screenshots.MarkTaken(shot);
+        }
+
+        _window.Present();
+        return shot is null && loads == _game.Loop.SceneLoadCount;
+    }
+
+    private bool ShouldQuit() =>
+        _game.QuitRequested
+        || _window.CloseRequested
+        || (_options.ExitAfterSeconds is { } limit && _clock.Seconds >= limit);
+}

@@ -1,0 +1,26 @@
+namespace Sizzle.Desktop;
+
+/// <summary>What the command line asked for. Defaults: the user's data folder, real network, a player at the mouse.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Folder of the settings store; null for the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Report the network as unreachable.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>The game plays itself and quits at the end.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Folder that receives the screenshots the game asks for; null for none.</summary>
+    public string? ScreenshotsDir { get; init; }
+
+    /// <summary>Real seconds after which the program quits; null to run until asked to quit.</summary>
+    public double? ExitAfterSeconds { get; init; }
+
+    /// <summary>Game seconds per real second.</summary>
+    public double Speed { get; init; } = 1;
+
+    /// <summary>Print start-up time, frame times, draw calls and allocations at exit.</summary>
+    public bool Stats { get; init; }
+}

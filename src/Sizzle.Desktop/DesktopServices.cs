@@ -1,0 +1,20 @@
+using Sizzle.Runtime;
+
+namespace Sizzle.Desktop;
+
+/// <summary>The real platform services for the command line's options.</summary>
+internal static class DesktopServices
+{
+    private static readonly string[] s_urlSchemes = ["https"];
+
+    /// <param name="clock">Seconds of real time since the program started.</param>
+    public static GameServices Create(DesktopOptions options, ILog log, Func<double> clock, int seed) => new()
+    {
+        Settings = new JsonFileSettingsStore(DataFolder.Resolve(options.DataDir), log),
+        Network = options.Offline ? new FixedNetwork(false) : new SystemNetwork(clock),
+        Urls = new SystemUrlOpener(log, s_urlSchemes),
+        App = new FlagApplication(),
+        Log = log,
+        Random = new SeededRandom(seed),
+    };
+}

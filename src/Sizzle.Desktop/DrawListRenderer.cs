@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Sizzle.Runtime;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// Draws a frame's draw list, in its order, into the bound render target: textured quads, solid
+/// quads (raylib's 1×1 white texture) and text, blended as premultiplied alpha.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private readonly GpuTextures _textures;
+    private readonly FontAtlas _font;
+    private readonly QuadBatch _batch = new();
+    private readonly TextDrawer _text;
+
+    public DrawListRenderer(GpuTextures textures, FontAtlas font)
+    {
+        _textures = textures;
+        _font = font;
+        _text = new TextDrawer(font, _batch);
+    }
+
+    /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(ReadOnlySpan<DrawItem> items)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _batch.Begin();
+        var white = Rlgl.GetTextureIdDefault();
+        foreach (ref readonly var item in items)
+        {
+            if (item.Kind == DrawKind.Text)
+            {
+                _text.Draw(item);
+                continue;
+            }
+
+            var corners = new Corners
+            {
+                P0 = item.P0,
+                P1 = item.P1,
+                P2 = item.P2,
+                P3 = item.P3,
+                Uv0 = item.Uv0,
+                Uv1 = item.Uv1,
+                Uv2 = item.Uv2,
+                Uv3 = item.Uv3,
+            };
+            _batch.Quad(item.Texture is null ? white : _textures.Id(item.Texture), corners, PremultipliedAlpha.Bytes(item.Color));
+        }
+
+        _batch.End();
+        DrawCalls = _batch.DrawCalls;
+        Raylib.EndBlendMode();
+        _textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _font.Dispose();
+    }
+}

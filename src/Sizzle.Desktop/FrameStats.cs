@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// Numbers of one run for <c>--stats</c>. Frame times go into a fixed histogram (0.05 ms bins up to
+/// 500 ms), so recording allocates nothing. Allocations count only steady frames: a frame that loaded
+/// a scene or saved a screenshot is expected to allocate and is left out of that mean.
+/// </summary>
+public sealed class FrameStats
+{
+    private const double BinMilliseconds = 0.05;
+    private readonly int[] _bins = new int[10_001];
+    private double _totalMilliseconds;
+    private long _steadyAllocatedBytes;
+    private long _steadyFrames;
+
+    public double StartupMilliseconds { get; set; }
+
+    public long Frames { get; private set; }
+
+    public int DrawCallsMax { get; private set; }
+
+    public double MeanMilliseconds => Frames == 0 ? 0 : _totalMilliseconds / Frames;
+
+    public double AllocatedBytesPerFrame => _steadyFrames == 0 ? 0 : (double)_steadyAllocatedBytes / _steadyFrames;
+
+    public void Record(double frameMilliseconds, int drawCalls, long allocatedBytes, bool steady)
+    {
+        Frames++;
+        _totalMilliseconds += frameMilliseconds;
+        _bins[(int)Math.Clamp(frameMilliseconds / BinMilliseconds, 0, _bins.Length - 1)]++;
+        DrawCallsMax = Math.Max(DrawCallsMax, drawCalls);
+        if (!steady)
+            return;
+        _steadyFrames++;
+        _steadyAllocatedBytes += allocatedBytes;
+    }
+
+    /// <summary>The frame time that <paramref name="fraction"/> of the frames stay at or under (upper edge of its bin).</summary>
+    public double Percentile(double fraction)
+    {
+        if (Frames == 0)
+            return 0;
+        var rank = (long)Math.Ceiling(fraction * Frames);
+        long seen = 0;
+        for (var i = 0; i < _bins.Length; i++)
+        {
+            seen += _bins[i];
+            if (seen >= rank)
+                return (i + 1) * BinMilliseconds;
+        }
+
+        return _bins.Length * BinMilliseconds;
+    }
+
+    public void WriteTo(TextWriter writer, double peakWorkingSetMegabytes)
+    {
+        Line(writer, "startup_ms", StartupMilliseconds);
+        Line(writer, "frames", Frames);
+        Line(writer, "frame_ms_mean", MeanMilliseconds);
+        Line(writer, "frame_ms_p99", Percentile(0.99));
+        Line(writer, "draw_calls_max", DrawCallsMax);
+        Line(writer, "alloc_bytes_per_frame", AllocatedBytesPerFrame);
+        Line(writer, "peak_working_set_mb", peakWorkingSetMegabytes);
+    }
+
+    private static void Line(TextWriter writer, string name, double value) =>
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.##}"));
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// Sends quads to rlgl, opening a new run only when the texture changes; each run is one draw call.
+/// Corners go in the order given (top-left, top-right, bottom-right, bottom-left of the picture) and
+/// back faces are not culled, so mirrored quads draw like the others.
+/// </summary>
+internal sealed class QuadBatch
+{
+    private const int Quads = 7;
+    private uint _texture;
+    private bool _open;
+
+    /// <summary>Draw calls since <see cref="Begin"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Begin()
+    {
+        DrawCalls = 0;
+        _open = false;
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Quad(uint texture, in Corners corners, (byte R, byte G, byte B, byte A) color)
+    {
+        Use(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(corners.P0, corners.Uv0);
+        Vertex(corners.P1, corners.Uv1);
+        Vertex(corners.P2, corners.Uv2);
+        Vertex(corners.P3, corners.Uv3);
+    }
+
+    public void End()
+    {
+        if (!_open)
+            return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _open = false;
+    }
+
+    private void Use(uint texture)
+    {
+        if (_open && texture == _texture)
+            return;
+        if (_open)
+            Rlgl.End();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        _texture = texture;
+        _open = true;
+        DrawCalls++;
+    }
+
+    private static void Vertex(Vector2 position, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+}
+
+/// <summary>A quad's four corners in target pixels with their texture coordinates.</summary>
+internal struct Corners
+{
+    public Vector2 P0;
+    public Vector2 P1;
+    public Vector2 P2;
+    public Vector2 P3;
+    public Vector2 Uv0;
+    public Vector2 Uv1;
+    public Vector2 Uv2;
+    public Vector2 Uv3;
+}

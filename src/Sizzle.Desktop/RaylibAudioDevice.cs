@@ -1,0 +1,158 @@
+using Raylib_cs;
+using Sizzle.Runtime;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// The game's sounds through raylib. Each clip is converted once (<see cref="ClipAudio"/>). One-shots
+/// overlap; a source's own play and its loop are one at a time: a new one replaces the old, and
+/// <see cref="Stop"/> ends them (not the source's one-shots). A loop is a looping stream, seamless,
+/// fed by <see cref="Update"/> once a frame.
+/// </summary>
+internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private const int SweepEveryFrames = 300;
+
+    private readonly Dictionary<AudioClip, ClipAudio> _clips = [];
+    private readonly Dictionary<AudioSource, SourceLoop> _loops = [];
+    private readonly Dictionary<AudioSource, (ClipAudio Clip, int Voice)> _plays = [];
+    private long _frame;
+
+    private RaylibAudioDevice()
+    {
+    }
+
+    /// <summary>Opens the sound device, or logs one warning and returns null when there is none.</summary>
+    public static RaylibAudioDevice? TryOpen(ILog log)
+    {
+        AlsaMessages.Silence();
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+            return new RaylibAudioDevice();
+        log.Warning("audio: no sound device could be opened; the game runs silent");
+        return null;
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
+        Audio(clip)?.Play(Volume(volume), owner: null, out _);
+
+    public void Play(AudioSource source, AudioClip clip, float volume)
+    {
+        Stop(source);
+        if (Audio(clip) is not { } audio)
+            return;
+        audio.Play(Volume(volume), source, out var voice);
+        _plays[source] = (audio, voice);
+    }
+
+    public void PlayLoop(AudioSource source, AudioClip clip, float volume)
+    {
+        Stop(source);
+        if (Audio(clip) is not { } audio)
+            return;
+        if (_loops.TryGetValue(source, out var loop) && loop.Clip != clip)
+        {
+            loop.Dispose();
+            _loops.Remove(source);
+            loop = null;
+        }
+
+        if (loop is null)
+        {
+            loop = new SourceLoop(clip, audio.OpenStream());
+            _loops.Add(source, loop);
+        }
+
+        loop.Start(Volume(volume));
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_loops.TryGetValue(source, out var loop))
+            loop.Stop();
+        if (_plays.Remove(source, out var play))
+            play.Clip.Stop(play.Voice, source);
+    }
+
+    /// <summary>Feeds the playing loops; call once a frame. Now and then lets go of destroyed sources.</summary>
+    public void Update()
+    {
+        foreach (var loop in _loops.Values)
+            loop.Update();
+        if (++_frame % SweepEveryFrames != 0)
+            return;
+        foreach (var (source, loop) in _loops)
+        {
+            if (!source.IsDestroyed)
+                continue;
+            loop.Dispose();
+            _loops.Remove(source);
+        }
+
+        foreach (var source in _plays.Keys)
+        {
+            if (source.IsDestroyed)
+                _plays.Remove(source);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var loop in _loops.Values)
+            loop.Dispose();
+        _loops.Clear();
+        foreach (var clip in _clips.Values)
+            clip.Dispose();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private ClipAudio? Audio(AudioClip clip)
+    {
+        if (clip.Samples.Length == 0 || clip.SampleRate <= 0)
+            return null;
+        if (!_clips.TryGetValue(clip, out var audio))
+            _clips.Add(clip, audio = new ClipAudio(clip));
+        return audio;
+    }
+
+    private static float Volume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+
+    /// <summary>The looping stream of one source.</summary>
+    private sealed class SourceLoop(AudioClip clip, Music music) : IDisposable
+    {
+        private Music _music = music;
+        private bool _playing;
+
+        public AudioClip Clip { get; } = clip;
+
+        public void Start(float volume)
+        {
+            _music.Looping = true;
+            Raylib.StopMusicStream(_music);
+            Raylib.SetMusicVolume(_music, volume);
+            Raylib.PlayMusicStream(_music);
+            _playing = true;
+        }
+
+        public void Stop()
+        {
+            if (!_playing)
+                return;
+            Raylib.StopMusicStream(_music);
+            _playing = false;
+        }
+
+        public void Update()
+        {
+            if (_playing)
+                Raylib.UpdateMusicStream(_music);
+        }
+
+        public void Dispose()
+        {
+            Stop();
+            Raylib.UnloadMusicStream(_music);
+        }
+    }
+}

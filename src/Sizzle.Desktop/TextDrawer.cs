@@ -1,0 +1,122 @@
+using System.Numerics;
+using System.Text;
+using Sizzle.Runtime;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// Draws a text item: lines split on '\n', the block centred vertically on the item's point, each
+/// line aligned within the item's box width, line starts on whole pixels. An outline is eight
+/// offset copies in the outline colour under the letters, fading with the text.
+/// </summary>
+internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
+{
+    private const float LineSpacing = 1.15f;
+    private const float OutlineFraction = 0.06f;
+    private const float MinPixels = 1f;
+    private const float Diagonal = 0.70710677f;
+
+    private static readonly Vector2[] s_outlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
+    ];
+
+    public void Draw(in DrawItem item)
+    {
+        var text = item.Text;
+        var size = item.FontPixels;
+        if (string.IsNullOrEmpty(text) || !float.IsFinite(size) || size < MinPixels)
+            return;
+        if (item.Outline.A > 0f)
+        {
+            var outline = PremultipliedAlpha.Bytes(item.Outline with { A = item.Outline.A * item.Color.A });
+            var radius = MathF.Max(1f, size * OutlineFraction);
+            foreach (var direction in s_outlineDirections)
+                DrawLines(text, item, direction * radius, outline);
+        }
+
+        DrawLines(text, item, Vector2.Zero, PremultipliedAlpha.Bytes(item.Color));
+    }
+
+    private void DrawLines(string text, in DrawItem item, Vector2 offset, (byte, byte, byte, byte) color)
+    {
+        var size = item.FontPixels;
+        var scale = size / font.BaseSize;
+        var lineAdvance = size * LineSpacing;
+        var lineCount = text.AsSpan().Count('\n') + 1;
+        var top = item.P0.Y - (size + (lineCount - 1) * lineAdvance) / 2f;
+        var halfBox = float.IsFinite(item.BoxWidthPixels) ? item.BoxWidthPixels / 2f : 0f;
+        var rest = text.AsSpan();
+        for (var line = 0; line < lineCount; line++)
+        {
+            var end = rest.IndexOf('\n');
+            var current = (end < 0 ? rest : rest[..end]).TrimEnd('\r');
+            rest = end < 0 ? [] : rest[(end + 1)..];
+            var width = Measure(current, scale);
+            var x = item.Align switch
+            {
+                TextAlign.Left => item.P0.X - halfBox,
+                TextAlign.Right => item.P0.X + halfBox - width,
+                _ => item.P0.X - width / 2f,
+            };
+            var origin = new Vector2(MathF.Round(x), MathF.Round(top + line * lineAdvance)) + offset;
+            DrawLine(current, origin, scale, color);
+        }
+    }
+
+    private float Measure(ReadOnlySpan<char> line, float scale)
+    {
+        var width = 0f;
+        for (var i = 0; i < line.Length;)
+        {
+            i += Next(line[i..], out var codepoint);
+            if (font.TryGet(codepoint, out var glyph))
+                width += glyph.Advance * scale;
+        }
+
+        return width;
+    }
+
+    private void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float scale, (byte, byte, byte, byte) color)
+    {
+        var atlas = font.TextureSize;
+        var pen = origin;
+        for (var i = 0; i < line.Length;)
+        {
+            i += Next(line[i..], out var codepoint);
+            if (!font.TryGet(codepoint, out var glyph))
+                continue;
+            if (glyph.Visible)
+            {
+                var s = glyph.Source;
+                var topLeft = pen + glyph.Offset * scale;
+                var bottomRight = topLeft + new Vector2(s.Width, s.Height) * scale;
+                var uvTopLeft = new Vector2(s.X, s.Y) / atlas;
+                var uvBottomRight = new Vector2(s.X + s.Width, s.Y + s.Height) / atlas;
+                var corners = new Corners
+                {
+                    P0 = topLeft,
+                    P1 = new Vector2(bottomRight.X, topLeft.Y),
+                    P2 = bottomRight,
+                    P3 = new Vector2(topLeft.X, bottomRight.Y),
+                    Uv0 = uvTopLeft,
+                    Uv1 = new Vector2(uvBottomRight.X, uvTopLeft.Y),
+                    Uv2 = uvBottomRight,
+                    Uv3 = new Vector2(uvTopLeft.X, uvBottomRight.Y),
+                };
+                batch.Quad(font.TextureId, corners, color);
+            }
+
+            pen.X += glyph.Advance * scale;
+        }
+    }
+
+    /// <summary>Decodes one codepoint (a broken surrogate reads as U+FFFD) and returns the chars it took.</summary>
+    private static int Next(ReadOnlySpan<char> text, out int codepoint)
+    {
+        Rune.DecodeFromUtf16(text, out var rune, out var consumed);
+        codepoint = rune.Value;
+        return Math.Max(consumed, 1);
+    }
+}
