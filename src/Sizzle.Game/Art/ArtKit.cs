@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Sizzle.Game;
 
 /// <summary>The game's one warm palette: cream, tomato red, mustard yellow, leafy green, warm browns.</summary>
-public static class Palette
+public static class ArtPalette
 {
     public static readonly SKColor Outline = new(0xFF4A2A17);
     public static readonly SKColor Cream = new(0xFFFFF3DA);
@@ -175,7 +175,7 @@ public static class ArtKit
     }
 
     /// <summary>The house outline: dark brown, round joins, centred on the path's edge.</summary>
-    public static void Outline(SKCanvas c, SKPath path, float width = OutlineWidth) => Stroke(c, path, Palette.Outline, width);
+    public static void Outline(SKCanvas c, SKPath path, float width = OutlineWidth) => Stroke(c, path, ArtPalette.Outline, width);
 
     /// <summary>A soft shadow of the path, offset and blurred.</summary>
     public static void DropShadow(SKCanvas c, SKPath path, float dx = 0, float dy = 4, float blur = 3.5f, byte alpha = 80, float spread = 0)
@@ -239,7 +239,7 @@ public static class ArtKit
             p.GetFillPath(path, grown);
             DropShadow(c, grown, 0, 2.5f, 1.8f, 70);
         }
-        Stroke(c, path, Palette.Outline, outline * 2);
+        Stroke(c, path, ArtPalette.Outline, outline * 2);
         Fill(c, path, fill);
     }
 

@@ -12,10 +12,10 @@ public sealed partial class GameArt
     {
         using var all = Rect(0, 0, w, h);
         FillVertical(c, all, new SKColor(0xFFFFD9A3), new SKColor(0xFFF5B56F));
-        DrawSquareTiles(c, 0, 0, w, 560, 80, new SKColor(0xFFFFDFAE).WithAlpha(255), new SKColor(0xFFF4C183), 0.6f);
+        DrawSquareTiles(c, 0, 0, w, 560, 80, new SKColor(0xFFFFDFAE), new SKColor(0xFFF8CF98), 0.6f);
 
         // Shelf with silhouettes of jars, pots and bottles.
-        var silhouette = new SKColor(0xFFB96D34).WithAlpha(120);
+        var silhouette = new SKColor(0xFFE3A566);
         using (var things = new SKPath())
         {
             things.AddRoundRect(new SKRect(170, 140, 232, 214), 10, 10);
@@ -95,7 +95,7 @@ public sealed partial class GameArt
         // Backsplash: cream and mustard checker tiles.
         DrawCheckerTiles(c, 0, 300, w, 236, 46, new SKColor(0xFFFFF7E6), new SKColor(0xFFFFD36B), new SKColor(0xFFE9B860));
         using var trim = Rect(0, 292, w, 12);
-        FillVertical(c, trim, Palette.Tomato, Palette.TomatoDark);
+        FillVertical(c, trim, ArtPalette.Tomato, ArtPalette.TomatoDark);
 
         // Window at the top middle-left, with sky and curtains.
         DrawWindow(c, 470, 40, 340, 220);
@@ -117,14 +117,17 @@ public sealed partial class GameArt
             FillVertical(c, door, new SKColor(0xFFEBA55C), new SKColor(0xFFC77936));
             Stroke(c, door, new SKColor(0xFF8E4E20), 3);
             using var knob = Circle(x + 128, 612, 7);
-            Fill(c, knob, Palette.MustardLight);
-            Stroke(c, knob, Palette.Outline, 2.5f);
+            Fill(c, knob, ArtPalette.MustardLight);
+            Stroke(c, knob, ArtPalette.Outline, 2.5f);
         }
         using var counterShadow = Rect(0, 574, w, 14);
         FillVertical(c, counterShadow, new SKColor(0x663A1A08), new SKColor(0x003A1A08));
 
         DrawCuttingBoard(c, 60, 470);
-        DrawGrill(c, 1010, 430);
+        c.Save();
+        c.Scale(1.18f, 1.18f, 1030, 552);
+        DrawGrill(c, 1030, 418);
+        c.Restore();
         DrawShakers(c, 350, 470);
         Vignette(c, w, h, 0.18f);
     }
@@ -133,7 +136,7 @@ public sealed partial class GameArt
     {
         using var frame = RoundRect(x - 14, y - 14, ww + 28, wh + 28, 16);
         DropShadow(c, frame, 0, 6, 6, 60);
-        FillVertical(c, frame, Palette.WoodLight, Palette.Wood);
+        FillVertical(c, frame, ArtPalette.WoodLight, ArtPalette.Wood);
         Outline(c, frame, 3);
         using var glass = RoundRect(x, y, ww, wh, 8);
         FillVertical(c, glass, new SKColor(0xFF8FD3F5), new SKColor(0xFFD5F1FF));
@@ -157,11 +160,11 @@ public sealed partial class GameArt
         hills.CubicTo(x + ww * 0.75f, y + wh * 0.7f, x + ww * 0.9f, y + wh * 0.72f, x + ww, y + wh * 0.78f);
         hills.LineTo(x + ww, y + wh);
         hills.Close();
-        FillVertical(c, hills, Palette.LeafLight, Palette.Leaf);
+        FillVertical(c, hills, ArtPalette.LeafLight, ArtPalette.Leaf);
         c.Restore();
-        Line(c, x + ww / 2, y, x + ww / 2, y + wh, Palette.Wood, 10);
-        Line(c, x, y + wh / 2, x + ww, y + wh / 2, Palette.Wood, 10);
-        Stroke(c, glass, Palette.WoodDark, 3);
+        Line(c, x + ww / 2, y, x + ww / 2, y + wh, ArtPalette.Wood, 10);
+        Line(c, x, y + wh / 2, x + ww, y + wh / 2, ArtPalette.Wood, 10);
+        Stroke(c, glass, ArtPalette.WoodDark, 3);
         // Curtains: red gingham-like drapes.
         foreach (var left in new[] { true, false })
         {
@@ -174,16 +177,16 @@ public sealed partial class GameArt
             drape.LineTo(ox, y + wh + 30);
             drape.Close();
             DropShadow(c, drape, s * 3, 4, 4, 60);
-            FillVertical(c, drape, Palette.TomatoLight, Palette.Tomato);
+            FillVertical(c, drape, ArtPalette.TomatoLight, ArtPalette.Tomato);
             c.Save();
             c.ClipPath(drape, SKClipOperation.Intersect, true);
             for (var i = 0; i < 8; i++)
-                Line(c, ox + s * (10 + i * 12), y - 22, ox + s * (6 + i * 5), y + wh + 30, Palette.TomatoDark.WithAlpha(70), 3);
+                Line(c, ox + s * (10 + i * 12), y - 22, ox + s * (6 + i * 5), y + wh + 30, ArtPalette.TomatoDark.WithAlpha(70), 3);
             c.Restore();
             Outline(c, drape, 3);
         }
         using var rod = RoundRect(x - 44, y - 30, ww + 88, 12, 6);
-        FillVertical(c, rod, Palette.MustardLight, Palette.MustardDark);
+        FillVertical(c, rod, ArtPalette.MustardLight, ArtPalette.MustardDark);
         Outline(c, rod, 3);
     }
 
@@ -191,41 +194,41 @@ public sealed partial class GameArt
     {
         using var rail = RoundRect(x, y, length, 12, 6);
         DropShadow(c, rail, 0, 4, 3, 70);
-        FillVertical(c, rail, new SKColor(0xFFE2DED8), Palette.SteelDark);
+        FillVertical(c, rail, new SKColor(0xFFE2DED8), ArtPalette.SteelDark);
         Outline(c, rail, 3);
         // Spatula
         DrawHanging(c, x + 50, y + 10, 150, (cc, cx, top) =>
         {
             using var handle = RoundRect(cx - 7, top + 10, 14, 90, 7);
-            Blob(cc, handle, Palette.TomatoLight, Palette.TomatoDark, gloss: 0.3f);
+            Blob(cc, handle, ArtPalette.TomatoLight, ArtPalette.TomatoDark, gloss: 0.3f);
             using var head = RoundRect(cx - 26, top + 96, 52, 64, 10);
-            Blob(cc, head, new SKColor(0xFFF2EFEA), Palette.Steel, gloss: 0.4f);
+            Blob(cc, head, new SKColor(0xFFF2EFEA), ArtPalette.Steel, gloss: 0.4f);
             for (var i = 0; i < 3; i++)
             {
                 using var slot = RoundRect(cx - 15 + i * 11, top + 108, 6, 38, 3);
-                Fill(cc, slot, Palette.SteelDark);
+                Fill(cc, slot, ArtPalette.SteelDark);
             }
         });
         // Ladle
         DrawHanging(c, x + 130, y + 10, 170, (cc, cx, top) =>
         {
             using var handle = RoundRect(cx - 6, top + 10, 12, 130, 6);
-            Blob(cc, handle, new SKColor(0xFFF2EFEA), Palette.Steel, gloss: 0.3f);
+            Blob(cc, handle, new SKColor(0xFFF2EFEA), ArtPalette.Steel, gloss: 0.3f);
             using var bowl = new SKPath();
             bowl.AddArc(new SKRect(cx - 34, top + 110, cx + 34, top + 178), 0, 180);
             bowl.Close();
-            Blob(cc, bowl, new SKColor(0xFFF2EFEA), Palette.SteelDark, gloss: 0.5f);
+            Blob(cc, bowl, new SKColor(0xFFF2EFEA), ArtPalette.SteelDark, gloss: 0.5f);
         });
         // Whisk
         DrawHanging(c, x + 210, y + 10, 150, (cc, cx, top) =>
         {
             using var handle = RoundRect(cx - 8, top + 10, 16, 60, 8);
-            Blob(cc, handle, Palette.LeafLight, Palette.LeafDark, gloss: 0.3f);
+            Blob(cc, handle, ArtPalette.LeafLight, ArtPalette.LeafDark, gloss: 0.3f);
             for (var i = 0; i < 4; i++)
             {
                 var rx = 6 + i * 7f;
                 using var loop = Ellipse(cx, top + 112, rx, 44);
-                Stroke(cc, loop, Palette.Outline, 5);
+                Stroke(cc, loop, ArtPalette.Outline, 5);
                 Stroke(cc, loop, new SKColor(0xFFE9E6E1), 2.5f);
             }
         });
@@ -233,9 +236,9 @@ public sealed partial class GameArt
         DrawHanging(c, x + 285, y + 10, 160, (cc, cx, top) =>
         {
             using var handle = RoundRect(cx - 6, top + 10, 12, 110, 6);
-            Blob(cc, handle, Palette.WoodLight, Palette.WoodDark, gloss: 0.3f);
+            Blob(cc, handle, ArtPalette.WoodLight, ArtPalette.WoodDark, gloss: 0.3f);
             using var bowl = Ellipse(cx, top + 138, 20, 28);
-            Blob(cc, bowl, Palette.WoodLight, Palette.Wood, gloss: 0.4f);
+            Blob(cc, bowl, ArtPalette.WoodLight, ArtPalette.Wood, gloss: 0.4f);
         });
     }
 
@@ -245,15 +248,15 @@ public sealed partial class GameArt
         hook.MoveTo(cx, top - 6);
         hook.LineTo(cx, top + 4);
         hook.ArcTo(new SKRect(cx - 8, top + 2, cx + 8, top + 18), 270, 200, false);
-        Stroke(c, hook, Palette.Outline, 5);
-        Stroke(c, hook, Palette.Steel, 2.5f);
+        Stroke(c, hook, ArtPalette.Outline, 5);
+        Stroke(c, hook, ArtPalette.Steel, 2.5f);
         _ = length;
         draw(c, cx, top + 8);
     }
 
     private static void DrawSpiceShelf(SKCanvas c, float x, float y, float length)
     {
-        var jars = new[] { (Palette.Tomato, 54f), (Palette.Mustard, 70f), (Palette.Leaf, 60f), (Palette.Orange, 50f), (Palette.MeatLight, 66f) };
+        var jars = new[] { (ArtPalette.Tomato, 54f), (ArtPalette.Mustard, 70f), (ArtPalette.Leaf, 60f), (ArtPalette.Orange, 50f), (ArtPalette.MeatLight, 66f) };
         var jx = x + 14;
         foreach (var (colour, jh) in jars)
         {
@@ -262,17 +265,17 @@ public sealed partial class GameArt
             DropShadow(c, jar, 2, 3, 3, 60);
             FillVertical(c, jar, Lighten(colour, 0.35f), colour);
             using var label = RoundRect(jx + 6, y - jh * 0.62f, jw - 12, jh * 0.34f, 4);
-            Fill(c, label, Palette.Cream);
+            Fill(c, label, ArtPalette.Cream);
             Gloss(c, jar, 0.5f, 0.5f, 3);
             Outline(c, jar, 3);
             using var lid = RoundRect(jx - 2, y - jh - 12, jw + 4, 14, 5);
-            FillVertical(c, lid, Palette.WoodLight, Palette.WoodDark);
+            FillVertical(c, lid, ArtPalette.WoodLight, ArtPalette.WoodDark);
             Outline(c, lid, 3);
             jx += jw + 14;
         }
         using var plank = RoundRect(x, y, length, 18, 5);
         DropShadow(c, plank, 0, 6, 5, 70);
-        FillVertical(c, plank, Palette.WoodLight, Palette.WoodDark);
+        FillVertical(c, plank, ArtPalette.WoodLight, ArtPalette.WoodDark);
         Outline(c, plank, 3);
     }
 
@@ -284,9 +287,9 @@ public sealed partial class GameArt
         using var hole = Circle(x + 270, y + 39, 7);
         using var withHole = shape.Op(hole, SKPathOp.Difference) ?? new SKPath(shape);
         DropShadow(c, withHole, 0, 6, 5, 80);
-        FillVertical(c, withHole, Palette.WoodLight, Palette.Wood);
-        Line(c, x + 20, y + 30, x + 200, y + 30, Palette.WoodDark.WithAlpha(90), 2);
-        Line(c, x + 30, y + 48, x + 180, y + 48, Palette.WoodDark.WithAlpha(90), 2);
+        FillVertical(c, withHole, ArtPalette.WoodLight, ArtPalette.Wood);
+        Line(c, x + 20, y + 30, x + 200, y + 30, ArtPalette.WoodDark.WithAlpha(90), 2);
+        Line(c, x + 30, y + 48, x + 180, y + 48, ArtPalette.WoodDark.WithAlpha(90), 2);
         Outline(c, withHole, 3.5f);
         // Tomato.
         DrawTomato(c, x + 70, y - 4, 40);
@@ -305,28 +308,28 @@ public sealed partial class GameArt
         blade.QuadTo(x + 236, y + 44, x + 232, y + 56);
         blade.LineTo(x + 96, y + 64);
         blade.Close();
-        Blob(c, blade, SKColors.White, Palette.Steel, gloss: 0.3f, outline: 3);
+        Blob(c, blade, SKColors.White, ArtPalette.Steel, gloss: 0.3f, outline: 3);
         using var knifeHandle = RoundRect(x + 30, y + 52, 70, 16, 8);
-        Blob(c, knifeHandle, Palette.Brown, Palette.BrownDark, gloss: 0.3f, outline: 3);
+        Blob(c, knifeHandle, ArtPalette.Brown, ArtPalette.BrownDark, gloss: 0.3f, outline: 3);
     }
 
     private static void DrawTomato(SKCanvas c, float cx, float cy, float r)
     {
         using var body = Ellipse(cx, cy, r, r * 0.9f);
         DropShadow(c, body, 0, 4, 3, 80);
-        FillRadial(c, body, new SKPoint(cx - r * 0.35f, cy - r * 0.35f), r * 1.5f, Palette.TomatoLight, Palette.TomatoDark);
+        FillRadial(c, body, new SKPoint(cx - r * 0.35f, cy - r * 0.35f), r * 1.5f, ArtPalette.TomatoLight, ArtPalette.TomatoDark);
         using var shine = Ellipse(cx - r * 0.4f, cy - r * 0.4f, r * 0.22f, r * 0.14f);
         Fill(c, shine, SKColors.White.WithAlpha(200));
         Outline(c, body, 3.5f);
         using var calyx = Star(cx, cy - r * 0.8f, r * 0.45f, r * 0.15f, 5);
         using var calyxR = Rounded(calyx, 2);
-        Fill(c, calyxR, Palette.Leaf);
+        Fill(c, calyxR, ArtPalette.Leaf);
         Outline(c, calyxR, 2.5f);
     }
 
     private static void DrawShakers(SKCanvas c, float x, float y)
     {
-        foreach (var (dx, cap, label) in new[] { (0f, new SKColor(0xFFF2EFEA), "S"), (50f, Palette.Charcoal, "P") })
+        foreach (var (dx, cap, label) in new[] { (0f, new SKColor(0xFFF2EFEA), "S"), (50f, ArtPalette.Charcoal, "P") })
         {
             using var body = RoundRect(x + dx, y, 40, 72, 12);
             DropShadow(c, body, 2, 4, 3, 70);
@@ -337,13 +340,13 @@ public sealed partial class GameArt
             FillVertical(c, top, Lighten(cap, 0.3f), cap);
             Outline(c, top, 3);
             using var letter = TextPath(label, 26, x + dx + 20, y + 40);
-            Fill(c, letter, label == "S" ? Palette.BlueDark : Palette.Charcoal);
+            Fill(c, letter, label == "S" ? ArtPalette.BlueDark : ArtPalette.Charcoal);
         }
     }
 
     private static void DrawGrill(SKCanvas c, float cx, float top)
     {
-        // A tabletop grill: glowing coals under a grate, steaks and sausages on it, steam rising.
+        // A tabletop grill: glowing coals and flames under a grate, two skewers and a sausage on it, steam rising.
         using var body = new SKPath();
         body.MoveTo(cx - 160, top + 30);
         body.LineTo(cx + 160, top + 30);
@@ -355,48 +358,63 @@ public sealed partial class GameArt
         foreach (var lx in new[] { cx - 110, cx + 110 })
         {
             using var leg = RoundRect(lx - 9, top + 108, 18, 26, 5);
-            FillVertical(c, leg, Palette.Charcoal, new SKColor(0xFF1C1614));
+            FillVertical(c, leg, ArtPalette.Charcoal, new SKColor(0xFF1C1614));
             Outline(c, leg, 3);
         }
         DropShadow(c, body, 0, 10, 6, 90);
-        FillVertical(c, body, Palette.TomatoLight, Palette.TomatoDark);
+        FillVertical(c, body, ArtPalette.TomatoLight, ArtPalette.TomatoDark);
         Gloss(c, body, 0.35f, 0.35f, 6);
         for (var i = 0; i < 5; i++)
         {
             using var vent = RoundRect(cx - 100 + i * 44, top + 70, 24, 12, 6);
             Fill(c, vent, new SKColor(0xFF3A1208));
             using var glow = RoundRect(cx - 97 + i * 44, top + 75, 18, 5, 2.5f);
-            Fill(c, glow, Palette.Orange);
+            Fill(c, glow, ArtPalette.Orange);
         }
         Outline(c, body, 3.5f);
-        // Coals and flames.
-        using var pit = RoundRect(cx - 158, top + 14, 316, 26, 12);
-        Fill(c, pit, new SKColor(0xFF2A1A14));
-        var random = new Random(3);
+
+        // The fire box: coals glowing in the dark.
+        using var pit = RoundRect(cx - 158, top + 12, 316, 28, 12);
+        FillVertical(c, pit, new SKColor(0xFF3A2018), new SKColor(0xFF1E120E));
         c.Save();
         c.ClipPath(pit, SKClipOperation.Intersect, true);
-        for (var i = 0; i < 14; i++)
-        {
-            var x = cx - 150 + i * 23 + random.Next(6);
-            using var coal = Ellipse(x, top + 34, 14, 10);
-            FillRadial(c, coal, new SKPoint(x, top + 30), 14, Palette.MustardLight, Palette.TomatoDark);
-        }
+        using var glowBand = Rect(cx - 160, top + 24, 320, 20);
+        FillVertical(c, glowBand, ArtPalette.Orange.WithAlpha(0), ArtPalette.Orange.WithAlpha(220));
         c.Restore();
-        for (var i = 0; i < 6; i++)
-            DrawFlame(c, cx - 130 + i * 52, top + 26, 16, 34 + (i % 3) * 8);
         Outline(c, pit, 3);
-        // Grate bars.
-        using var grate = RoundRect(cx - 170, top + 4, 340, 16, 8);
+        // Heat glow and flames licking up between the bars, behind the food.
+        using var heat = Ellipse(cx, top + 4, 170, 46);
+        FillRadial(c, heat, new SKPoint(cx, top + 10), 170, ArtPalette.Mustard.WithAlpha(150), ArtPalette.Orange.WithAlpha(0));
+        var random = new Random(3);
+        for (var i = 0; i < 8; i++)
+            DrawFlame(c, cx - 144 + i * 41 + random.Next(-6, 6), top + 22, 15, 44 + random.Next(0, 26));
+        // Grate.
+        using var grate = RoundRect(cx - 170, top + 6, 340, 12, 6);
         Fill(c, grate, new SKColor(0xFF2C2624));
         for (var i = 0; i < 15; i++)
-            Line(c, cx - 160 + i * 23, top + 6, cx - 152 + i * 23, top + 18, new SKColor(0xFF6A625E), 3);
+            Line(c, cx - 160 + i * 23, top + 8, cx - 154 + i * 23, top + 16, new SKColor(0xFF7A726E), 3);
         Outline(c, grate, 3);
-        // Food on the grate.
-        DrawSausage(c, cx - 110, top - 6, 80);
-        DrawSausage(c, cx - 100, top - 22, 76);
-        DrawMiniSteak(c, cx + 60, top - 14);
-        DrawSteam(c, cx - 70, top - 60, 0.9f);
-        DrawSteam(c, cx + 60, top - 70, 1.1f);
+
+        // Food on the grate: two short skewers and a sausage.
+        DrawMiniSkewer(c, cx - 74, top - 18, 0.68f, 0);
+        DrawMiniSkewer(c, cx + 80, top - 16, 0.68f, 1);
+        DrawSausage(c, cx - 44, top - 12, 86);
+        DrawSteam(c, cx - 96, top - 96, 1f);
+        DrawSteam(c, cx + 50, top - 104, 1.15f);
+    }
+
+    private static void DrawMiniSkewer(SKCanvas c, float cx, float cy, float scale, int variant)
+    {
+        c.Save();
+        c.Translate(cx, cy);
+        c.Scale(scale);
+        DrawStick(c, -130, 130, 0);
+        var items = variant == 0
+            ? new Action<float>[] { x => DrawMeatCube(c, x, 0, 52, 1), x => DrawPepper(c, x, 0, ArtPalette.Leaf), x => DrawMeatCube(c, x, 0, 52, 2), x => DrawCherryTomato(c, x, 0, 25) }
+            : [x => DrawMeatCube(c, x, 0, 52, 3), x => DrawOnion(c, x, 0), x => DrawMeatCube(c, x, 0, 52, 4), x => DrawPepper(c, x, 0, ArtPalette.Tomato)];
+        for (var i = 0; i < items.Length; i++)
+            items[i](-72 + i * 48);
+        c.Restore();
     }
 
     private static void DrawSausage(SKCanvas c, float x, float y, float length)
@@ -408,20 +426,6 @@ public sealed partial class GameArt
             Line(c, x + i * length / 4 - 4, y + 4, x + i * length / 4 + 4, y + 18, new SKColor(0xFF5A1E0C), 3.5f);
         Gloss(c, s, 0.45f, 0.4f, 3);
         Outline(c, s, 3);
-    }
-
-    private static void DrawMiniSteak(SKCanvas c, float cx, float cy)
-    {
-        using var steak = SteakShape(cx, cy, 1.35f, 0.55f);
-        DropShadow(c, steak, 0, 3, 3, 80);
-        FillVertical(c, steak, Palette.MeatLight, Palette.MeatDark);
-        c.Save();
-        c.ClipPath(steak, SKClipOperation.Intersect, true);
-        for (var i = -3; i < 5; i++)
-            Line(c, cx - 80 + i * 26, cy - 30, cx - 50 + i * 26, cy + 30, new SKColor(0xFF3A1608), 5);
-        c.Restore();
-        Gloss(c, steak, 0.3f, 0.4f, 5);
-        Outline(c, steak, 3.5f);
     }
 
     private static void DrawSteam(SKCanvas c, float x, float y, float scale)
@@ -438,7 +442,7 @@ public sealed partial class GameArt
 
     private static void DrawFlame(SKCanvas c, float cx, float bottom, float halfWidth, float height)
     {
-        var layers = new[] { (Palette.Tomato, 1f), (Palette.Orange, 0.72f), (Palette.MustardLight, 0.45f) };
+        var layers = new[] { (ArtPalette.Tomato, 1f), (ArtPalette.Orange, 0.72f), (ArtPalette.MustardLight, 0.45f) };
         foreach (var (colour, s) in layers)
         {
             using var f = FlameShape(cx, bottom, halfWidth * s, height * s);
@@ -519,12 +523,12 @@ public sealed partial class GameArt
         for (var x = 0; x < w; x += (int)check * 2)
         {
             using var band = Rect(x, 0, check, 150);
-            Fill(c, band, Palette.Tomato.WithAlpha(150));
+            Fill(c, band, ArtPalette.Tomato.WithAlpha(150));
         }
         for (var y = 0; y < 150; y += (int)check * 2)
         {
             using var band = Rect(0, y, w, check);
-            Fill(c, band, Palette.Tomato.WithAlpha(150));
+            Fill(c, band, ArtPalette.Tomato.WithAlpha(150));
         }
         using var hemShade = Rect(0, 96, w, 50);
         FillVertical(c, hemShade, new SKColor(0x00000000), new SKColor(0x30401008));
@@ -540,23 +544,30 @@ public sealed partial class GameArt
     private static void DrawCutlery(SKCanvas c, float x, float y)
     {
         c.Save();
-        c.RotateDegrees(-18, x, y);
+        c.RotateDegrees(-16, x, y);
+        // Fork: handle, neck, head with four tines.
         using var fork = new SKPath();
-        fork.AddRoundRect(new SKRect(x, y - 6, x + 120, y + 6), 6, 6);
-        fork.AddRoundRect(new SKRect(x + 110, y - 16, x + 140, y + 16), 8, 8);
+        fork.AddRoundRect(new SKRect(x, y - 8, x + 120, y + 8), 8, 8);
+        fork.MoveTo(x + 112, y - 5);
+        fork.QuadTo(x + 132, y - 5, x + 138, y - 20);
+        fork.LineTo(x + 138, y + 20);
+        fork.QuadTo(x + 132, y + 5, x + 112, y + 5);
+        fork.Close();
+        fork.AddRoundRect(new SKRect(x + 134, y - 21, x + 150, y + 21), 6, 6);
         for (var i = 0; i < 4; i++)
-            fork.AddRoundRect(new SKRect(x + 130, y - 15 + i * 8.6f, x + 178, y - 10 + i * 8.6f), 2.5f, 2.5f);
+            fork.AddRoundRect(new SKRect(x + 146, y - 21 + i * 11.4f, x + 196, y - 13 + i * 11.4f), 4, 4);
         using var f = fork.Simplify() ?? new SKPath(fork);
-        Blob(c, f, SKColors.White, Palette.Steel, gloss: 0.4f, outline: 3);
+        Blob(c, f, SKColors.White, ArtPalette.Steel, gloss: 0.4f, outline: 3);
+        // Knife: handle and a broad blade with a rounded tip.
         using var knife = new SKPath();
-        knife.AddRoundRect(new SKRect(x, y + 34, x + 110, y + 48), 7, 7);
-        knife.MoveTo(x + 104, y + 34);
-        knife.LineTo(x + 200, y + 34);
-        knife.QuadTo(x + 214, y + 40, x + 200, y + 48);
-        knife.LineTo(x + 104, y + 48);
+        knife.AddRoundRect(new SKRect(x, y + 42, x + 100, y + 60), 9, 9);
+        knife.MoveTo(x + 96, y + 40);
+        knife.LineTo(x + 196, y + 34);
+        knife.QuadTo(x + 222, y + 36, x + 216, y + 54);
+        knife.LineTo(x + 96, y + 58);
         knife.Close();
         using var k = knife.Simplify() ?? new SKPath(knife);
-        Blob(c, k, SKColors.White, Palette.Steel, gloss: 0.4f, outline: 3);
+        Blob(c, k, SKColors.White, ArtPalette.Steel, gloss: 0.4f, outline: 3);
         c.Restore();
     }
 
@@ -565,8 +576,8 @@ public sealed partial class GameArt
         using var stem = new SKPath();
         stem.MoveTo(x - 60, y + 60);
         stem.QuadTo(x, y + 10, x + 40, y - 70);
-        Stroke(c, stem, Palette.Outline, 7);
-        Stroke(c, stem, Palette.LeafDark, 4);
+        Stroke(c, stem, ArtPalette.Outline, 7);
+        Stroke(c, stem, ArtPalette.LeafDark, 4);
         for (var i = 0; i < 5; i++)
         {
             var t = 0.15f + i * 0.18f;
@@ -576,7 +587,7 @@ public sealed partial class GameArt
                 c.Save();
                 c.RotateDegrees(side * 50 - 20, px, py);
                 using var leaf = Ellipse(px + 18, py, 18, 9);
-                Blob(c, leaf, Palette.LeafLight, Palette.Leaf, shadow: true, gloss: 0.3f, outline: 2.5f);
+                Blob(c, leaf, ArtPalette.LeafLight, ArtPalette.Leaf, shadow: true, gloss: 0.3f, outline: 2.5f);
                 c.Restore();
             }
         }
@@ -597,15 +608,15 @@ public sealed partial class GameArt
             {
                 using var tile = RoundRect(x + 3, row * th + 3, tw - 6, th - 6, 8);
                 FillVertical(c, tile, new SKColor(0xFFFFF8EA), new SKColor(0xFFF8EBD2));
-                using var shine = RoundRect(x + 12, row * th + 8, tw - 40, 8, 4);
-                Fill(c, shine, SKColors.White.WithAlpha(120));
+                using var shine = RoundRect(x + 12, row * th + 8, tw - 40, 7, 3.5f);
+                Fill(c, shine, SKColors.White.WithAlpha(70));
             }
         }
         using var rail = Rect(0, 640, w, 16);
-        FillVertical(c, rail, Palette.WoodLight, Palette.Wood);
+        FillVertical(c, rail, ArtPalette.WoodLight, ArtPalette.Wood);
         using var skirting = Rect(0, 656, w, h - 656);
-        FillVertical(c, skirting, Palette.Wood, Palette.WoodDark);
-        Line(c, 0, 656, w, 656, Palette.BrownDark.WithAlpha(150), 3);
+        FillVertical(c, skirting, ArtPalette.Wood, ArtPalette.WoodDark);
+        Line(c, 0, 656, w, 656, ArtPalette.BrownDark.WithAlpha(150), 3);
         Vignette(c, w, h, 0.22f);
     }
 

@@ -16,20 +16,20 @@ public sealed partial class GameArt
         // The skewer, laid from lower left to upper right.
         c.Save();
         c.Translate(w / 2f, h / 2f + 2);
-        c.RotateDegrees(-24);
-        DrawStick(c, -178, 172, 0);
+        c.RotateDegrees(-22);
+        DrawStick(c, -186, 184, 0);
         var items = new Action<SKCanvas, float>[]
         {
-            (cc, x) => DrawMeatCube(cc, x, 0, 50, 1),
-            (cc, x) => DrawPepper(cc, x, 0, Palette.Tomato),
+            (cc, x) => DrawMeatCube(cc, x, 0, 54, 1),
+            (cc, x) => DrawPepper(cc, x, 0, ArtPalette.Tomato),
+            (cc, x) => DrawMeatCube(cc, x, 0, 56, 2),
             (cc, x) => DrawOnion(cc, x, 0),
-            (cc, x) => DrawMeatCube(cc, x, 0, 52, 2),
-            (cc, x) => DrawCherryTomato(cc, x, 0, 25),
-            (cc, x) => DrawPepper(cc, x, 0, Palette.Leaf),
-            (cc, x) => DrawMeatCube(cc, x, 0, 50, 3),
+            (cc, x) => DrawMeatCube(cc, x, 0, 56, 3),
+            (cc, x) => DrawCherryTomato(cc, x, 0, 27),
+            (cc, x) => DrawPepper(cc, x, 0, ArtPalette.Leaf),
         };
         for (var i = 0; i < items.Length; i++)
-            items[i](c, -132 + i * 43);
+            items[i](c, -146 + i * 47);
         c.Restore();
         DrawParsleyBits(c, [(80, 150), (330, 170), (200, 236), (240, 90)]);
     }
@@ -53,7 +53,7 @@ public sealed partial class GameArt
         DropShadow(c, plate, 0, 9, 7, 100);
         FillVertical(c, plate, SKColors.White, new SKColor(0xFFE6DDD0));
         using var band = Ellipse(cx, cy, rx * 0.9f, ry * 0.88f);
-        Stroke(c, band, Palette.Tomato.WithAlpha(200), 3);
+        Stroke(c, band, ArtPalette.Tomato.WithAlpha(200), 3);
         using var well = Ellipse(cx, cy + 3, rx * 0.74f, ry * 0.7f);
         FillVertical(c, well, new SKColor(0xFFEDE6DC), SKColors.White);
         Stroke(c, well, new SKColor(0xFFD9CFC2), 2);
@@ -75,7 +75,7 @@ public sealed partial class GameArt
         stick.QuadTo(x0, y - 5, x0 + 6, y - 5);
         stick.Close();
         DropShadow(c, stick, 0, 5, 3, 70);
-        FillVertical(c, stick, Palette.WoodLight, Palette.Wood);
+        FillVertical(c, stick, ArtPalette.WoodLight, ArtPalette.Wood);
         Outline(c, stick, 3);
     }
 
@@ -86,7 +86,7 @@ public sealed partial class GameArt
         using var cube = RoundRect(cx - half, cy - half, size, size, size * 0.24f);
         using var rounded = Rounded(cube, 3);
         DropShadow(c, cube, 0, 5, 3.5f, 90);
-        FillVertical(c, cube, [new SKColor(0xFFC4703F), new SKColor(0xFF9C4A25), new SKColor(0xFF6A2C12)], [0, 0.55f, 1]);
+        FillVertical(c, cube, [new SKColor(0xFFDB8B50), new SKColor(0xFFAE5A2C), new SKColor(0xFF743214)], [0, 0.5f, 1]);
         c.Save();
         c.ClipPath(cube, SKClipOperation.Intersect, true);
         // Seared, juicy surface: a few darker blotches.
@@ -97,10 +97,10 @@ public sealed partial class GameArt
             Fill(c, spot, new SKColor(0xFF5A220C).WithAlpha(90));
         }
         // Grill marks.
-        for (var i = -1; i <= 1; i++)
+        for (var i = 0; i < 2; i++)
         {
-            var off = i * size * 0.34f + variant * 2;
-            Line(c, cx + off - half, cy + half, cx + off + half * 0.4f, cy - half, new SKColor(0xFF3A1406), 6);
+            var off = (i - 0.5f) * size * 0.42f + variant * 2;
+            Line(c, cx + off - half * 0.7f, cy + half, cx + off + half * 0.7f, cy - half, new SKColor(0xFF3A1406).WithAlpha(215), size * 0.12f);
         }
         BottomShade(c, cube, new SKColor(0xFF3A1406).WithAlpha(140), 0.3f);
         c.Restore();
@@ -112,19 +112,19 @@ public sealed partial class GameArt
     private static void DrawPepper(SKCanvas c, float cx, float cy, SKColor colour)
     {
         using var piece = new SKPath();
-        piece.MoveTo(cx - 18, cy - 25);
-        piece.QuadTo(cx, cy - 19, cx + 18, cy - 25);
-        piece.QuadTo(cx + 24, cy, cx + 18, cy + 25);
-        piece.QuadTo(cx, cy + 19, cx - 18, cy + 25);
-        piece.QuadTo(cx - 24, cy, cx - 18, cy - 25);
+        piece.MoveTo(cx - 20, cy - 28);
+        piece.QuadTo(cx, cy - 21, cx + 20, cy - 28);
+        piece.QuadTo(cx + 27, cy, cx + 20, cy + 28);
+        piece.QuadTo(cx, cy + 21, cx - 20, cy + 28);
+        piece.QuadTo(cx - 27, cy, cx - 20, cy - 28);
         piece.Close();
         using var rounded = Rounded(piece, 6);
         DropShadow(c, rounded, 0, 5, 3.5f, 90);
         FillVertical(c, rounded, Lighten(colour, 0.3f), Darken(colour, 0.25f));
         // The flesh's lighter cut edge and a charred stripe.
         using var inner = new SKPath();
-        inner.MoveTo(cx - 12, cy - 17);
-        inner.QuadTo(cx + 2, cy - 13, cx + 12, cy - 17);
+        inner.MoveTo(cx - 13, cy - 19);
+        inner.QuadTo(cx + 2, cy - 14, cx + 13, cy - 19);
         Stroke(c, inner, Lighten(colour, 0.55f), 3);
         c.Save();
         c.ClipPath(rounded, SKClipOperation.Intersect, true);
@@ -136,30 +136,35 @@ public sealed partial class GameArt
 
     private static void DrawOnion(SKCanvas c, float cx, float cy)
     {
-        using var piece = RoundRect(cx - 16, cy - 25, 32, 50, 12);
-        DropShadow(c, piece, 0, 5, 3.5f, 90);
-        FillVertical(c, piece, new SKColor(0xFFFFF6FB), new SKColor(0xFFE2BCD6));
-        c.Save();
-        c.ClipPath(piece, SKClipOperation.Intersect, true);
+        // A chunk of red onion: three curved layers, white flesh edged with purple skin.
+        using var all = RoundRect(cx - 19, cy - 27, 38, 54, 14);
+        DropShadow(c, all, 0, 5, 3.5f, 90);
         for (var i = 0; i < 3; i++)
         {
+            var x = cx - 19 + i * 12.5f;
             using var layer = new SKPath();
-            var x = cx - 9 + i * 9;
-            layer.MoveTo(x, cy - 26);
-            layer.QuadTo(x + 5, cy, x, cy + 26);
-            Stroke(c, layer, new SKColor(0xFFA8588C), 2.5f);
+            layer.MoveTo(x + 2, cy - 26);
+            layer.QuadTo(x + 13, cy - 30, x + 14, cy - 22);
+            layer.QuadTo(x + 20, cy, x + 14, cy + 22);
+            layer.QuadTo(x + 13, cy + 30, x + 2, cy + 26);
+            layer.QuadTo(x - 3, cy, x + 2, cy - 26);
+            layer.Close();
+            FillVertical(c, layer, new SKColor(0xFFFFF5FB), new SKColor(0xFFE6C6DC));
+            Stroke(c, layer, new SKColor(0xFF9A3C80), 3.5f);
         }
-        Line(c, cx - 18, cy + 12, cx + 18, cy - 2, new SKColor(0xFF6A3010).WithAlpha(110), 4);
+        c.Save();
+        c.ClipPath(all, SKClipOperation.Intersect, true);
+        Line(c, cx - 20, cy + 14, cx + 20, cy - 4, new SKColor(0xFF4A1A08).WithAlpha(110), 5);
         c.Restore();
-        Gloss(c, piece, 0.5f, 0.4f, 4);
-        Outline(c, piece, 3.5f);
+        Gloss(c, all, 0.4f, 0.4f, 4);
+        Outline(c, all, 3.5f);
     }
 
     private static void DrawCherryTomato(SKCanvas c, float cx, float cy, float r)
     {
         using var body = Circle(cx, cy, r);
         DropShadow(c, body, 0, 5, 3.5f, 90);
-        FillRadial(c, body, new SKPoint(cx - r * 0.35f, cy - r * 0.4f), r * 1.6f, Palette.TomatoLight, Palette.TomatoDark);
+        FillRadial(c, body, new SKPoint(cx - r * 0.35f, cy - r * 0.4f), r * 1.6f, ArtPalette.TomatoLight, ArtPalette.TomatoDark);
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
         Line(c, cx - r, cy + r * 0.5f, cx + r, cy - r * 0.1f, new SKColor(0xFF4A1406).WithAlpha(110), 4);
@@ -169,7 +174,7 @@ public sealed partial class GameArt
         Outline(c, body, 3.5f);
         using var calyx = Star(cx + r * 0.15f, cy - r * 0.72f, r * 0.42f, r * 0.14f);
         using var calyxR = Rounded(calyx, 2);
-        Fill(c, calyxR, Palette.Leaf);
+        Fill(c, calyxR, ArtPalette.Leaf);
         Outline(c, calyxR, 2.2f);
     }
 
@@ -188,11 +193,11 @@ public sealed partial class GameArt
         leaf.Close();
         using var wavy = Rounded(leaf, 7);
         DropShadow(c, wavy, 0, 3, 3, 60);
-        FillRadial(c, wavy, new SKPoint(cx, cy), r, Palette.LeafLight, Palette.Leaf);
+        FillRadial(c, wavy, new SKPoint(cx, cy), r, ArtPalette.LeafLight, ArtPalette.Leaf);
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.PI * 2 / 5 + 0.3f;
-            Line(c, cx, cy, cx + r * 0.7f * MathF.Cos(a), cy + r * 0.7f * squash * MathF.Sin(a), Palette.LeafLight.WithAlpha(200), 2.5f);
+            Line(c, cx, cy, cx + r * 0.7f * MathF.Cos(a), cy + r * 0.7f * squash * MathF.Sin(a), ArtPalette.LeafLight.WithAlpha(200), 2.5f);
         }
         Outline(c, wavy, 3);
     }
@@ -205,7 +210,7 @@ public sealed partial class GameArt
         wedge.AddArc(new SKRect(cx - r, cy - r, cx + r, cy + r), 0, 180);
         wedge.Close();
         DropShadow(c, wedge, 0, 4, 3, 80);
-        Fill(c, wedge, Palette.Mustard);
+        Fill(c, wedge, ArtPalette.Mustard);
         using var flesh = new SKPath();
         flesh.AddArc(new SKRect(cx - r + 6, cy - r + 6, cx + r - 6, cy + r - 6), 0, 180);
         flesh.Close();
@@ -213,7 +218,7 @@ public sealed partial class GameArt
         for (var i = 1; i < 4; i++)
         {
             var a = i * MathF.PI / 4;
-            Line(c, cx, cy + 1, cx + (r - 8) * MathF.Cos(a), cy + (r - 8) * MathF.Sin(a), Palette.MustardDark.WithAlpha(150), 2);
+            Line(c, cx, cy + 1, cx + (r - 8) * MathF.Cos(a), cy + (r - 8) * MathF.Sin(a), ArtPalette.MustardDark.WithAlpha(150), 2);
         }
         Outline(c, wedge, 3);
         c.Restore();
@@ -226,7 +231,7 @@ public sealed partial class GameArt
         {
             using var bit = Star(x, y, 6, 3.2f, 5, i++ * 40);
             using var r = Rounded(bit, 1.5f);
-            Fill(c, r, Palette.LeafDark);
+            Fill(c, r, ArtPalette.LeafDark);
         }
     }
 
@@ -298,15 +303,15 @@ public sealed partial class GameArt
         c.Restore();
         using var leaf = Star(cx + 2, cy - 4, 9, 4.5f, 5, 15);
         using var leafR = Rounded(leaf, 2);
-        Fill(c, leafR, Palette.Leaf);
-        Stroke(c, leafR, Palette.LeafDark, 1.5f);
+        Fill(c, leafR, ArtPalette.Leaf);
+        Stroke(c, leafR, ArtPalette.LeafDark, 1.5f);
     }
 
     private static void DrawRosemary(SKCanvas c, float x, float y, float angle)
     {
         c.Save();
         c.RotateDegrees(angle, x, y);
-        Line(c, x - 40, y, x + 50, y, Palette.Outline, 6);
+        Line(c, x - 40, y, x + 50, y, ArtPalette.Outline, 6);
         Line(c, x - 40, y, x + 50, y, new SKColor(0xFF6B7A2A), 3.5f);
         for (var i = 0; i < 9; i++)
         {
@@ -316,9 +321,9 @@ public sealed partial class GameArt
                 using var needle = Ellipse(px + 4, y + side * 9, 8, 3.2f);
                 c.Save();
                 c.RotateDegrees(side * 35, px, y);
-                Fill(c, needle, Palette.Outline);
+                Fill(c, needle, ArtPalette.Outline);
                 using var inner = Ellipse(px + 4, y + side * 9, 6.5f, 2);
-                Fill(c, inner, Palette.LeafDark);
+                Fill(c, inner, ArtPalette.LeafDark);
                 c.Restore();
             }
         }
@@ -341,14 +346,14 @@ public sealed partial class GameArt
             head.AddCircle(cx + x * s, cy + y * s, r * s);
         using var u = head.Simplify() ?? new SKPath(head);
         DropShadow(c, u, 0, 4, 3, 80);
-        FillVertical(c, u, Palette.Leaf, Palette.LeafDark);
+        FillVertical(c, u, ArtPalette.Leaf, ArtPalette.LeafDark);
         var random = new Random(9);
         c.Save();
         c.ClipPath(u, SKClipOperation.Intersect, true);
         for (var i = 0; i < 22; i++)
         {
             using var bud = Circle(cx + random.Next(-34, 34) * s, cy + random.Next(-30, 18) * s, 3.5f * s);
-            Fill(c, bud, Palette.LeafLight.WithAlpha(150));
+            Fill(c, bud, ArtPalette.LeafLight.WithAlpha(150));
         }
         c.Restore();
         Outline(c, u, 3);
@@ -358,9 +363,9 @@ public sealed partial class GameArt
     {
         using var body = Circle(cx, cy, r);
         DropShadow(c, body, 0, 4, 3, 80);
-        Fill(c, body, Palette.Tomato);
+        Fill(c, body, ArtPalette.Tomato);
         using var flesh = Circle(cx, cy, r - 5);
-        FillRadial(c, flesh, new SKPoint(cx, cy), r, Palette.TomatoLight, Palette.Tomato);
+        FillRadial(c, flesh, new SKPoint(cx, cy), r, ArtPalette.TomatoLight, ArtPalette.Tomato);
         for (var i = 0; i < 3; i++)
         {
             var a = i * MathF.PI * 2 / 3 + 0.5f;

@@ -33,7 +33,7 @@ public sealed partial class GameArt
             var top = box.Top - 12 - 58 * s;
             wisp.MoveTo(x, box.Top - 10);
             wisp.CubicTo(x - 18 * s, box.Top - 26 * s, x + 18 * s, top + 24 * s, x, top);
-            Stroke(c, wisp, Palette.Outline, 11 * s);
+            Stroke(c, wisp, ArtPalette.Outline, 11 * s);
             Stroke(c, wisp, SKColors.White, 5.5f * s);
         }
 
@@ -46,11 +46,11 @@ public sealed partial class GameArt
         c.Translate(0, 9);
         Fill(c, outline, new SKColor(0xFF2E180C));
         c.Restore();
-        Fill(c, outline, Palette.Outline);
+        Fill(c, outline, ArtPalette.Outline);
         using var fat = new SKPath();
         using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 5))
             p.GetFillPath(text, fat);
-        FillVertical(c, fat, [new SKColor(0xFFFFEC8A), Palette.Mustard, Palette.Orange, new SKColor(0xFFE8532A)], [0, 0.35f, 0.7f, 1]);
+        FillVertical(c, fat, [new SKColor(0xFFFFEC8A), ArtPalette.Mustard, ArtPalette.Orange, new SKColor(0xFFE8532A)], [0, 0.35f, 0.7f, 1]);
         c.Save();
         c.ClipPath(fat, SKClipOperation.Intersect, true);
         using var band = Rect(0, box.Top - 4, w, box.Height * 0.42f);
@@ -67,10 +67,10 @@ public sealed partial class GameArt
         using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 10))
             p.GetFillPath(flame, flameOutline);
         DropShadow(c, flameOutline, 0, 5, 3, 90);
-        Fill(c, flameOutline, Palette.Outline);
-        FillVertical(c, flame, Palette.Orange, Palette.Tomato);
+        Fill(c, flameOutline, ArtPalette.Outline);
+        FillVertical(c, flame, ArtPalette.Orange, ArtPalette.Tomato);
         using var mid = FlameShape(iCentre, flameBottom - 2, 14, flameHeight * 0.7f);
-        FillVertical(c, mid, Palette.Mustard, Palette.Orange);
+        FillVertical(c, mid, ArtPalette.Mustard, ArtPalette.Orange);
         using var core = FlameShape(iCentre, flameBottom - 3, 7.5f, flameHeight * 0.42f);
         Fill(c, core, new SKColor(0xFFFFF4C0));
     }
@@ -78,20 +78,22 @@ public sealed partial class GameArt
     /// <summary>The parts of the upright hand in its own pixels: glove body, curled fingers, thumb, cuff.</summary>
     private static (SKPath Body, SKPath[] Knuckles, SKPath Thumb, SKPath Cuff) HandParts()
     {
-        var finger = RoundRect(0, 0, 25, 72, 12.5f);
-        var fist = RoundRect(-8, 42, 70, 60, 24);
+        var finger = RoundRect(0, 0, 25, 74, 12.5f);
+        var fist = RoundRect(-6, 44, 66, 62, 24);
         var body = finger.Op(fist, SKPathOp.Union) ?? new SKPath(fist);
         finger.Dispose();
         fist.Dispose();
+        // The three curled fingers, seen as bands to the right of the pointing one.
         var knuckles = new[]
         {
-            RoundRect(22, 44, 21, 32, 10.5f),
-            RoundRect(39, 49, 19, 29, 9.5f),
-            RoundRect(53, 56, 15, 25, 7.5f),
+            RoundRect(19, 45, 45, 20, 10),
+            RoundRect(19, 63, 43, 19, 9.5f),
+            RoundRect(19, 80, 38, 18, 9),
         };
-        var thumb = RoundRect(-22, 52, 24, 44, 12);
-        thumb.Transform(SKMatrix.CreateRotationDegrees(-28, -8, 92));
-        var cuff = RoundRect(-10, 94, 72, 30, 11);
+        // The thumb crosses the front of the curled fingers.
+        var thumb = RoundRect(-14, 72, 44, 21, 10.5f);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-24, -8, 88));
+        var cuff = RoundRect(-8, 100, 66, 28, 11);
         return (body, knuckles, thumb, cuff);
     }
 
@@ -134,15 +136,11 @@ public sealed partial class GameArt
         DropShadow(c, silhouette, 3, 5, 4, 90);
 
         FillVertical(c, cuff, new SKColor(0xFFF4F0EA), new SKColor(0xFFD6CEC4));
+        var c0 = m.MapPoint(new SKPoint(-4, 112));
+        var c1 = m.MapPoint(new SKPoint(54, 112));
+        Line(c, c0.X, c0.Y, c1.X, c1.Y, new SKColor(0xFFC4B8AA), 3);
         Outline(c, cuff, 3.5f);
         FillVertical(c, body, glove, gloveShade);
-        // Stitching on the back of the glove.
-        foreach (var x in new[] { 12f, 26f, 40f })
-        {
-            var a = m.MapPoint(new SKPoint(x, 80));
-            var z = m.MapPoint(new SKPoint(x, 96));
-            Line(c, a.X, a.Y, z.X, z.Y, new SKColor(0xFFB9AEA2), 2.5f);
-        }
         Outline(c, body, 3.5f);
         foreach (var k in knuckles)
         {

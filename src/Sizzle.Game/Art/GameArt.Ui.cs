@@ -10,7 +10,7 @@ public sealed partial class GameArt
     {
         using var outer = RoundRect(3, 2, w - 6, h - 7, (h - 7) / 2f);
         DropShadow(c, outer, 0, 2.5f, 2, 90);
-        FillVertical(c, outer, Lighten(Palette.Brown, 0.15f), Palette.BrownDark);
+        FillVertical(c, outer, Lighten(ArtPalette.Brown, 0.15f), ArtPalette.BrownDark);
         using var track = RoundRect(9, 8, w - 18, h - 19, (h - 19) / 2f);
         FillVertical(c, track, new SKColor(0xFF2A140A), new SKColor(0xFF4A2814));
         // Inner shadow along the track's top edge.
@@ -26,10 +26,10 @@ public sealed partial class GameArt
     private static void DrawBarFill(SKCanvas c, int w, int h)
     {
         using var bar = RoundRect(2, 2, w - 4, h - 4, (h - 4) / 2f - 1);
-        FillVertical(c, bar, [Palette.MustardLight, Palette.Mustard, Palette.Orange], [0, 0.45f, 1]);
-        BottomShade(c, bar, Palette.OrangeDark.WithAlpha(170), 0.3f);
+        FillVertical(c, bar, [ArtPalette.MustardLight, ArtPalette.Mustard, ArtPalette.Orange], [0, 0.45f, 1]);
+        BottomShade(c, bar, ArtPalette.OrangeDark.WithAlpha(170), 0.3f);
         Gloss(c, bar, 0.75f, 0.42f, 3);
-        Stroke(c, bar, Palette.OrangeDark, 2);
+        Stroke(c, bar, ArtPalette.OrangeDark, 2);
     }
 
     private static void DrawButton(SKCanvas c, int w, int h, SKColor colour)
@@ -127,20 +127,20 @@ public sealed partial class GameArt
         shackle.ArcTo(new SKRect(20, 8, 44, 34), 180, 180, false);
         shackle.LineTo(44, 32);
         using var shacklePath = StrokeToPath(shackle, 7, SKStrokeCap.Butt);
-        OutlinedShape(c, shacklePath, Palette.Steel, 3.5f);
+        OutlinedShape(c, shacklePath, ArtPalette.Steel, 3.5f);
         using var hl = new SKPath();
         hl.MoveTo(22.5f, 24);
         hl.ArcTo(new SKRect(22.5f, 10.5f, 41.5f, 31), 200, 60, false);
         Stroke(c, hl, SKColors.White.WithAlpha(200), 2);
         using var body = RoundRect(11, 28, 42, 29, 7);
         DropShadow(c, body, 0, 2.5f, 2, 80);
-        FillVertical(c, body, Palette.MustardLight, Palette.MustardDark);
+        FillVertical(c, body, ArtPalette.MustardLight, ArtPalette.MustardDark);
         Gloss(c, body, 0.5f, 0.4f, 3);
         Outline(c, body, 3.5f);
         using var hole = Circle(32, 39, 4.5f);
         using var slot = RoundRect(30, 40, 4, 10, 2);
         using var key = hole.Op(slot, SKPathOp.Union) ?? new SKPath(hole);
-        Fill(c, key, Palette.Outline);
+        Fill(c, key, ArtPalette.Outline);
     }
 
     private static void DrawIconVideo(SKCanvas c, int w, int h)
@@ -151,13 +151,13 @@ public sealed partial class GameArt
         {
             using var holeTop = RoundRect(11.5f + i * 9, 16, 5, 4, 1.2f);
             using var holeBottom = RoundRect(11.5f + i * 9, 44, 5, 4, 1.2f);
-            Fill(c, holeTop, Palette.Outline);
-            Fill(c, holeBottom, Palette.Outline);
+            Fill(c, holeTop, ArtPalette.Outline);
+            Fill(c, holeBottom, ArtPalette.Outline);
         }
         using var tri = Polygon(new(26, 23), new(26, 41), new(41, 32));
         using var round = Rounded(tri, 3);
-        Fill(c, round, Palette.Tomato);
-        Stroke(c, round, Palette.Outline, 2);
+        Fill(c, round, ArtPalette.Tomato);
+        Stroke(c, round, ArtPalette.Outline, 2);
     }
 
     private static void DrawIconCheck(SKCanvas c, int w, int h)
@@ -191,16 +191,16 @@ public sealed partial class GameArt
     {
         using var card = RoundRect(6, 4, w - 12, h - 14, 30);
         DropShadow(c, card, 0, 5, 4.5f, 90);
-        FillVertical(c, card, Palette.WoodLight, Palette.WoodDark);
+        FillVertical(c, card, ArtPalette.WoodLight, ArtPalette.WoodDark);
         using var inner = RoundRect(15, 13, w - 30, h - 32, 22);
-        FillVertical(c, inner, Palette.Cream, Palette.CreamDark);
+        FillVertical(c, inner, ArtPalette.Cream, ArtPalette.CreamDark);
         // Soft inner shadow under the border and a light rim.
         c.Save();
         c.ClipPath(inner, SKClipOperation.Intersect, true);
         using var rim = RoundRect(9, 5, w - 18, 14, 8);
         DropShadow(c, rim, 0, 3, 3, 70);
         c.Restore();
-        Stroke(c, inner, Palette.Brown, 2.5f);
+        Stroke(c, inner, ArtPalette.Brown, 2.5f);
         Gloss(c, card, 0.25f, 0.12f, 3);
         Outline(c, card, 3.5f);
     }
@@ -215,19 +215,19 @@ public sealed partial class GameArt
         {
             using var r = Rounded(tail, 2);
             DropShadow(c, r, 0, 3, 2.5f, 80);
-            FillVertical(c, r, Palette.Tomato, Palette.TomatoDark);
+            FillVertical(c, r, ArtPalette.Tomato, ArtPalette.TomatoDark);
             Outline(c, r, 3.5f);
         }
         using var foldL = Polygon(new(14, bandTop + bandH - 4), new(30, bandTop + bandH - 4), new(30, 62));
         using var foldR = Polygon(new(w - 14, bandTop + bandH - 4), new(w - 30, bandTop + bandH - 4), new(w - 30, 62));
-        Fill(c, foldL, Darken(Palette.TomatoDark, 0.35f));
-        Fill(c, foldR, Darken(Palette.TomatoDark, 0.35f));
+        Fill(c, foldL, Darken(ArtPalette.TomatoDark, 0.35f));
+        Fill(c, foldR, Darken(ArtPalette.TomatoDark, 0.35f));
         Outline(c, foldL, 3);
         Outline(c, foldR, 3);
         using var band = RoundRect(14, bandTop, w - 28, bandH, 9);
         DropShadow(c, band, 0, 3, 3, 90);
-        FillVertical(c, band, Palette.TomatoLight, Palette.Tomato);
-        BottomShade(c, band, Palette.TomatoDark, 0.3f);
+        FillVertical(c, band, ArtPalette.TomatoLight, ArtPalette.Tomato);
+        BottomShade(c, band, ArtPalette.TomatoDark, 0.3f);
         Gloss(c, band, 0.45f, 0.42f, 4);
         using var stitch = RoundRect(19, bandTop + 5, w - 38, bandH - 10, 6);
         using var dash = SKPathEffect.CreateDash([6, 5], 0);
@@ -297,11 +297,11 @@ public sealed partial class GameArt
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.8f);
         paint.MaskFilter = blur;
         using var puff = new SKPath();
-        puff.AddCircle(12, 18, 7.5f);
-        puff.AddCircle(20, 17, 8);
-        puff.AddCircle(16, 11, 7);
-        puff.AddCircle(23, 22, 5);
-        puff.AddCircle(9, 23, 4.5f);
+        puff.AddCircle(16, 17, 9);
+        puff.AddCircle(9.5f, 19, 6.5f);
+        puff.AddCircle(22.5f, 19, 6.5f);
+        puff.AddCircle(12.5f, 11.5f, 6);
+        puff.AddCircle(20, 11, 6.5f);
         using var union = puff.Simplify() ?? new SKPath(puff);
         c.DrawPath(union, paint);
     }

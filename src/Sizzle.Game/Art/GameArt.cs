@@ -91,10 +91,10 @@ public sealed partial class GameArt
         var logo = Add(nameof(Logo), 620, 220, DrawLogo);
         var barFrame = Add(nameof(BarFrame), 120, 48, DrawBarFrame, 22);
         var barFill = Add(nameof(BarFill), 60, 32, DrawBarFill, 14);
-        var green = Add(nameof(ButtonGreen), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Leaf), 36);
-        var orange = Add(nameof(ButtonOrange), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Orange), 36);
-        var red = Add(nameof(ButtonRed), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Tomato), 36);
-        var blue = Add(nameof(ButtonBlue), 200, 80, (c, w, h) => DrawButton(c, w, h, Palette.Blue), 36);
+        var green = Add(nameof(ButtonGreen), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Leaf), 36);
+        var orange = Add(nameof(ButtonOrange), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Orange), 36);
+        var red = Add(nameof(ButtonRed), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Tomato), 36);
+        var blue = Add(nameof(ButtonBlue), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Blue), 36);
         var round = Add(nameof(RoundButton), 96, 96, DrawRoundButton);
         var play = Add(nameof(IconPlay), 64, 64, DrawIconPlay);
         var star = Add(nameof(IconStar), 64, 64, DrawIconStar);
@@ -111,8 +111,8 @@ public sealed partial class GameArt
         var skewer = Add(nameof(SkewerDish), 380, 300, DrawSkewerDish);
         var steak = Add(nameof(SteakDish), 380, 300, DrawSteakDish);
         var hand = Add(nameof(Hand), HandWidth, HandHeight, DrawHand);
-        var arrow = Add(nameof(Arrow), 90, 110, (c, w, h) => DrawArrow(c, w, h, Palette.MustardLight, Palette.Mustard, Palette.MustardDark));
-        var jali = Add(nameof(JaliArrow), 90, 110, (c, w, h) => DrawArrow(c, w, h, Palette.LeafLight, Palette.Leaf, Palette.LeafDark));
+        var arrow = Add(nameof(Arrow), 90, 110, (c, w, h) => DrawArrow(c, w, h, ArtPalette.MustardLight, ArtPalette.Mustard, ArtPalette.MustardDark));
+        var jali = Add(nameof(JaliArrow), 90, 110, (c, w, h) => DrawArrow(c, w, h, ArtPalette.LeafLight, ArtPalette.Leaf, ArtPalette.LeafDark));
         var soft = Add(nameof(ParticleSoft), 32, 32, DrawParticleSoft);
         var pStar = Add(nameof(ParticleStar), 32, 32, DrawParticleStar);
         var sparkle = Add(nameof(ParticleSparkle), 32, 32, DrawParticleSparkle);
