@@ -5,7 +5,8 @@ namespace Sizzle.Runtime;
 /// 1 input edges; 2 a scene load requested during the previous frame (old scene destroyed except
 /// survivors, new scene built, created calls, then started calls); 3 UI presses and clicks;
 /// 4 every-frame calls of active, enabled components in creation order; 5 timed waits;
-/// 6 tweens and their completions; 7 particles; 8 destruction requested during the frame.
+/// 6 tweens and their completions; 7 destruction requested during the frame. (Particles and
+/// animation states advance in their own every-frame calls.)
 /// Lists are snapshotted before they are walked: what is added during a walk runs from the next frame.
 /// </summary>
 public sealed partial class GameLoop
