@@ -70,19 +70,19 @@ internal sealed class CanvasWorld
             Loop.Step(Frame);
     }
 
-    /// <summary>Puts the pointer on the centre of a screen pixel.</summary>
-    public void PointerAt(float x, float y) => Input.PointerScreen = new Vector2(x + 0.5f, y + 0.5f);
+    /// <summary>Puts the pointer on a screen pixel, by default on its centre.</summary>
+    public void PointerAt(float x, float y, float within = 0.5f) => Input.PointerScreen = new Vector2(x + within, y + within);
 
-    public void Press(float x, float y)
+    public void Press(float x, float y, float within = 0.5f)
     {
-        PointerAt(x, y);
+        PointerAt(x, y, within);
         Input.PointerDown = true;
         Frames(1);
     }
 
-    public void DragTo(float x, float y)
+    public void DragTo(float x, float y, float within = 0.5f)
     {
-        PointerAt(x, y);
+        PointerAt(x, y, within);
         Frames(1);
     }
 
@@ -90,6 +90,36 @@ internal sealed class CanvasWorld
     {
         Input.PointerDown = false;
         Frames(1);
+    }
+
+    /// <summary>Puts fingers down (or moves them) at screen pixel centres; fingers not named are lifted.</summary>
+    public void Touch(params (int Finger, float X, float Y)[] fingers)
+    {
+        Input.Touches.Clear();
+        foreach (var (finger, x, y) in fingers)
+            Input.Touches.Add(new RawTouch(finger, new Vector2(x + 0.5f, y + 0.5f)));
+        Frames(1);
+    }
+
+    /// <summary>A white canvas buffer of the canvas's size, for reference strokes.</summary>
+    public byte[] WhiteBuffer()
+    {
+        var b = new byte[Canvas.pixels!.Length];
+        Array.Fill(b, (byte)255);
+        return b;
+    }
+
+    /// <summary>Round dabs of the canvas's current brush along a reference walk, into <paramref name="buffer"/>.</summary>
+    public void ReferenceLine(byte[] buffer, int x0, int y0, int x1, int y1)
+    {
+        var c = Canvas;
+        PaintReference.Walk(x0, y0, x1, y1, c.brushSizeDiv4, (x, y) => ReferenceDab(buffer, x, y));
+    }
+
+    public void ReferenceDab(byte[] buffer, int x, int y)
+    {
+        var c = Canvas;
+        PaintReference.DrawCircle(buffer, c.clearPixels, c.texWidth, c.texHeight, x, y, c.brushSize, c.brushSizeX1, c.brushSizeXbrushSize, c.brushSizeX4, c.paintColor.a);
     }
 
     /// <summary>The alpha byte of canvas pixel (x, y).</summary>
