@@ -61,6 +61,7 @@ internal sealed class DesktopHost : IDisposable
             _stats.WriteTo(Console.Out, process.PeakWorkingSet64 / (1024.0 * 1024.0));
         }
 
+        _screenshots?.Dispose();
         _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
@@ -101,15 +102,16 @@ internal sealed class DesktopHost : IDisposable
         _renderer.Draw(_game.DrawList.Items);
         GameWindow.EndGame();
 
-        var shot = _screenshots is null ? null : _game.Screenshots.Next();
-        if (shot is not null)
+        var shot = false;
+        if (_screenshots is not null && _game.Screenshots.Next() is { } name)
         {
-            _screenshots!.Save(_window.Target, shot);
-            _game.Screenshots.MarkTaken(shot);
+            _screenshots.Save(_window.Target, name);
+            _game.Screenshots.MarkTaken(name);
+            shot = true;
         }
 
         _window.Present();
-        return shot is null && loads == _game.Loop.SceneLoadCount;
+        return !shot && loads == _game.Loop.SceneLoadCount;
     }
 
     private bool ShouldQuit() =>

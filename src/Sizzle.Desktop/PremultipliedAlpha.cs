@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Sizzle.Desktop;
 
 /// <summary>
@@ -7,18 +10,39 @@ namespace Sizzle.Desktop;
 /// </summary>
 public static class PremultipliedAlpha
 {
-    /// <summary>Copies straight-alpha RGBA bytes into <paramref name="premultiplied"/> with each colour scaled by its alpha.</summary>
+    /// <summary>
+    /// Copies straight-alpha RGBA bytes into <paramref name="premultiplied"/> with each colour scaled by
+    /// its alpha. Opaque and clear pixels, most of any atlas, take a short path; the loop is compiled
+    /// optimised from its first call, as it runs over megabytes at start-up.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Convert(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
         if (premultiplied.Length < straight.Length)
             throw new ArgumentException("The destination is smaller than the source.", nameof(premultiplied));
-        for (var i = 0; i + 3 < straight.Length; i += 4)
+        var pixels = straight.Length / 4;
+        var source = MemoryMarshal.Cast<byte, uint>(straight[..(pixels * 4)]);
+        var target = MemoryMarshal.Cast<byte, uint>(premultiplied[..(pixels * 4)]);
+        for (var i = 0; i < source.Length; i++)
         {
-            var a = straight[i + 3];
-            premultiplied[i] = Scale(straight[i], a);
-            premultiplied[i + 1] = Scale(straight[i + 1], a);
-            premultiplied[i + 2] = Scale(straight[i + 2], a);
-            premultiplied[i + 3] = a;
+            var pixel = source[i];
+            var a = straight[i * 4 + 3];
+            if (a == 255)
+            {
+                target[i] = pixel;
+            }
+            else if (a == 0)
+            {
+                target[i] = 0;
+            }
+            else
+            {
+                var at = i * 4;
+                premultiplied[at] = Scale(straight[at], a);
+                premultiplied[at + 1] = Scale(straight[at + 1], a);
+                premultiplied[at + 2] = Scale(straight[at + 2], a);
+                premultiplied[at + 3] = a;
+            }
         }
     }
 
