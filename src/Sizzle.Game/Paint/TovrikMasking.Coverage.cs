@@ -36,7 +36,7 @@ public sealed partial class TovrikMasking
     }
 
     /// <summary>100 × (transparent − other pixels) / pixels, in 32-bit floats in that order of operations.</summary>
-    internal static float CoverageOf(ReadOnlySpan<byte> rgba)
+    public static float CoverageOf(ReadOnlySpan<byte> rgba)
     {
         var zeros = AlphaLanes.CountZero(rgba);
         var sum = zeros - (rgba.Length / 4 - zeros);

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Sizzle.Benchmarks.CanvasBuffers).Assembly).Run(args);
