@@ -15,6 +15,8 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 /// <summary>
 /// The input of the current frame with its edges. The pointer is held in the frame of its press and
 /// not in the frame of its release. Positions are game screen pixels (origin bottom left).
+/// While an overlay holds the pointer (<see cref="UiSystem.CapturePointer"/>), the pointer edges,
+/// the touches and the back key read as idle here; only the user interface of the overlay sees them.
 /// </summary>
 public sealed class InputState(IInputSource source)
 {
@@ -28,28 +30,55 @@ public sealed class InputState(IInputSource source)
     private bool _wasDown;
     private bool _backWasDown;
     private Camera2D? _camera;
+    private GameObject? _captureRoot;
 
     public IInputSource Source { get; set; } = source;
 
-    public bool PointerPressed { get; private set; }
+    public bool PointerPressed => RawPointerPressed && !IsCaptured;
 
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld => RawPointerHeld && !IsCaptured;
 
-    public bool PointerReleased { get; private set; }
+    public bool PointerReleased => RawPointerReleased && !IsCaptured;
 
     public Vector2 PointerScreen { get; private set; }
 
     /// <summary>The pointer's world position, z = 0.</summary>
     public Vector3 PointerWorld => _camera is null ? Vector3.Zero : _camera.ScreenToWorld(PointerScreen);
 
-    public bool BackPressed { get; private set; }
+    public bool BackPressed => RawBackPressed && !IsCaptured;
 
-    public bool BackReleased { get; private set; }
+    public bool BackReleased => RawBackReleased && !IsCaptured;
 
     /// <summary>When off, one finger is reported: the first to touch, from its start to its end; others are ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
-    public int TouchCount => MultiTouchEnabled ? _touchCount : _followedIndex < 0 ? 0 : 1;
+    public int TouchCount => IsCaptured ? 0 : MultiTouchEnabled ? _touchCount : _followedIndex < 0 ? 0 : 1;
+
+    /// <summary>The root of the overlay holding the pointer, while it is alive and active; else null.</summary>
+    public GameObject? CaptureRoot
+    {
+        get
+        {
+            if (_captureRoot is { IsDestroyed: false, DestroyRequested: false, ActiveInHierarchy: true })
+                return _captureRoot;
+            _captureRoot = null;
+            return null;
+        }
+
+        internal set => _captureRoot = value;
+    }
+
+    public bool IsCaptured => CaptureRoot is not null;
+
+    internal bool RawPointerPressed { get; private set; }
+
+    internal bool RawPointerHeld { get; private set; }
+
+    internal bool RawPointerReleased { get; private set; }
+
+    internal bool RawBackPressed { get; private set; }
+
+    internal bool RawBackReleased { get; private set; }
 
     public Touch GetTouch(int index) => _touches[MultiTouchEnabled ? index : _followedIndex + index];
 
@@ -59,13 +88,13 @@ public sealed class InputState(IInputSource source)
         _frame.TouchCount = 0;
         Source.Sample(_frame);
         var down = _frame.PointerDown;
-        PointerPressed = down && !_wasDown;
-        PointerReleased = !down && _wasDown;
-        PointerHeld = down;
+        RawPointerPressed = down && !_wasDown;
+        RawPointerReleased = !down && _wasDown;
+        RawPointerHeld = down;
         _wasDown = down;
         PointerScreen = Sanitize(_frame.PointerScreen);
-        BackPressed = _frame.BackDown && !_backWasDown;
-        BackReleased = !_frame.BackDown && _backWasDown;
+        RawBackPressed = _frame.BackDown && !_backWasDown;
+        RawBackReleased = !_frame.BackDown && _backWasDown;
         _backWasDown = _frame.BackDown;
         BuildTouches();
     }

@@ -3,6 +3,8 @@ namespace Sizzle.Runtime;
 /// <summary>
 /// Delivers the pointer to the user interface: the topmost raycast target under the pointer decides;
 /// the nearest button at or above it gets the press, and the click when released over it again.
+/// An overlay may hold the pointer (<see cref="CapturePointer"/>): then only the elements under its root
+/// are hit, and the components see no pointer, touches or back key (<see cref="InputState"/>).
 /// </summary>
 public sealed class UiSystem
 {
@@ -18,6 +20,19 @@ public sealed class UiSystem
     /// <summary>Whether the pointer is over an active raycast target of the user interface this frame.</summary>
     public bool IsPointerOverUi => TopmostAt(_loop.Input.PointerWorld) is not null;
 
+    /// <summary>
+    /// Gives the pointer to the subtree of <paramref name="root"/> until <see cref="ReleasePointer"/> is called
+    /// with the same root, or the root is destroyed or switched off. A later capture replaces an earlier one.
+    /// </summary>
+    public void CapturePointer(GameObject root) => _loop.Input.CaptureRoot = root;
+
+    /// <summary>Ends the capture of <paramref name="root"/>; a capture held by another root stays.</summary>
+    public void ReleasePointer(GameObject root)
+    {
+        if (_loop.Input.CaptureRoot == root)
+            _loop.Input.CaptureRoot = null;
+    }
+
     internal void Reset()
     {
         _pressed = null;
@@ -27,7 +42,7 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = _loop.Input;
-        if (input.PointerPressed)
+        if (input.RawPointerPressed)
         {
             var button = ButtonAbove(TopmostAt(input.PointerWorld));
             if (button is not null && button.Accepts)
@@ -43,7 +58,7 @@ public sealed class UiSystem
             }
         }
 
-        if (input.PointerReleased && _pressed is not null)
+        if (input.RawPointerReleased && _pressed is not null)
         {
             var button = _pressed;
             _pressed = null;
@@ -53,13 +68,19 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost active raycast target containing the world point, in draw order.</summary>
+    /// <summary>The topmost active raycast target containing the world point, in draw order (under the capturing overlay while one holds the pointer).</summary>
     public UiElement? TopmostAt(System.Numerics.Vector3 world)
     {
-        _roots.Clear();
-        _loop.GetDrawRoots(_roots);
         UiElement? best = null;
         var bestOrder = int.MinValue;
+        if (_loop.Input.CaptureRoot is { } captured)
+        {
+            Visit(captured, world, 0, ref best, ref bestOrder);
+            return best;
+        }
+
+        _roots.Clear();
+        _loop.GetDrawRoots(_roots);
         foreach (var root in _roots)
             Visit(root, world, 0, ref best, ref bestOrder);
         _roots.Clear();
