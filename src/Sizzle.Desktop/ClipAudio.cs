@@ -21,20 +21,32 @@ internal sealed unsafe class ClipAudio : IDisposable
     private int _voiceCount;
     private long _plays;
 
-    public ClipAudio(AudioClip clip)
+    private ClipAudio(byte* wav, int wavLength, Sound sound)
     {
-        var wav = WavEncoder.Encode(clip.Samples, clip.SampleRate);
-        _wavLength = wav.Length;
-        _wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(_wav, wav.Length));
+        _wav = wav;
+        _wavLength = wavLength;
+        _voices[0] = sound;
+        _voiceCount = 1;
+    }
+
+    /// <summary>The clip on the device, or null when raylib cannot take it (it then stays silent).</summary>
+    public static ClipAudio? Load(AudioClip clip)
+    {
+        var file = WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        var wav = (byte*)NativeMemory.Alloc((nuint)file.Length);
+        file.CopyTo(new Span<byte>(wav, file.Length));
+        Sound sound;
         fixed (byte* type = WavType)
         {
-            var wave = Raylib.LoadWaveFromMemory((sbyte*)type, _wav, _wavLength);
-            _voices[0] = Raylib.LoadSoundFromWave(wave);
+            var wave = Raylib.LoadWaveFromMemory((sbyte*)type, wav, file.Length);
+            sound = Raylib.IsWaveValid(wave) ? Raylib.LoadSoundFromWave(wave) : default;
             Raylib.UnloadWave(wave);
         }
 
-        _voiceCount = 1;
+        if (Raylib.IsSoundValid(sound))
+            return new ClipAudio(wav, file.Length, sound);
+        NativeMemory.Free(wav);
+        return null;
     }
 
     private static ReadOnlySpan<byte> WavType => ".wav\0"u8;
@@ -60,11 +72,15 @@ internal sealed unsafe class ClipAudio : IDisposable
         _owners[voice] = null;
     }
 
-    /// <summary>A new stream of the clip, for a looping source.</summary>
-    public Music OpenStream()
+    /// <summary>A new stream of the clip, for a looping source; false when raylib cannot open one.</summary>
+    public bool TryOpenStream(out Music music)
     {
         fixed (byte* type = WavType)
-            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, _wavLength);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, _wavLength);
+        if (Raylib.IsMusicValid(music))
+            return true;
+        Raylib.UnloadMusicStream(music);
+        return false;
     }
 
     public void Dispose()

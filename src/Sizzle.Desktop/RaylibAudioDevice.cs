@@ -13,7 +13,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int SweepEveryFrames = 300;
 
-    private readonly Dictionary<AudioClip, ClipAudio> _clips = [];
+    private readonly Dictionary<AudioClip, ClipAudio?> _clips = [];
     private readonly Dictionary<AudioSource, SourceLoop> _loops = [];
     private readonly Dictionary<AudioSource, (ClipAudio Clip, int Voice)> _plays = [];
     private long _frame;
@@ -59,7 +59,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         if (loop is null)
         {
-            loop = new SourceLoop(clip, audio.OpenStream());
+            if (!audio.TryOpenStream(out var music))
+                return;
+            loop = new SourceLoop(clip, music);
             _loops.Add(source, loop);
         }
 
@@ -102,7 +104,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             loop.Dispose();
         _loops.Clear();
         foreach (var clip in _clips.Values)
-            clip.Dispose();
+            clip?.Dispose();
         _clips.Clear();
         Raylib.CloseAudioDevice();
     }
@@ -112,7 +114,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (clip.Samples.Length == 0 || clip.SampleRate <= 0)
             return null;
         if (!_clips.TryGetValue(clip, out var audio))
-            _clips.Add(clip, audio = new ClipAudio(clip));
+            _clips.Add(clip, audio = ClipAudio.Load(clip));
         return audio;
     }
 
