@@ -30,7 +30,7 @@ public sealed class InputState(IInputSource source)
     private bool _wasDown;
     private bool _backWasDown;
     private Camera2D? _camera;
-    private GameObject? _captureRoot;
+    private readonly List<GameObject> _captures = [];
 
     public IInputSource Source { get; set; } = source;
 
@@ -54,21 +54,29 @@ public sealed class InputState(IInputSource source)
 
     public int TouchCount => IsCaptured ? 0 : MultiTouchEnabled ? _touchCount : _followedIndex < 0 ? 0 : 1;
 
-    /// <summary>The root of the overlay holding the pointer, while it is alive and active; else null.</summary>
+    /// <summary>
+    /// The root of the overlay holding the pointer: the latest capture still in force, or null. A capture
+    /// ends when it is released or its root is found destroyed or switched off (at the latest at the start
+    /// of the next frame); an earlier one then holds again.
+    /// </summary>
     public GameObject? CaptureRoot
     {
         get
         {
-            if (_captureRoot is { IsDestroyed: false, DestroyRequested: false, ActiveInHierarchy: true })
-                return _captureRoot;
-            _captureRoot = null;
-            return null;
+            PruneCaptures();
+            return _captures.Count > 0 ? _captures[^1] : null;
         }
-
-        internal set => _captureRoot = value;
     }
 
     public bool IsCaptured => CaptureRoot is not null;
+
+    internal void Capture(GameObject root)
+    {
+        _captures.Remove(root);
+        _captures.Add(root);
+    }
+
+    internal void Release(GameObject root) => _captures.Remove(root);
 
     internal bool RawPointerPressed { get; private set; }
 
@@ -97,6 +105,16 @@ public sealed class InputState(IInputSource source)
         RawBackReleased = !_frame.BackDown && _backWasDown;
         _backWasDown = _frame.BackDown;
         BuildTouches();
+        PruneCaptures();
+    }
+
+    private void PruneCaptures()
+    {
+        for (var i = _captures.Count - 1; i >= 0; i--)
+        {
+            if (_captures[i] is not { IsDestroyed: false, DestroyRequested: false, ActiveInHierarchy: true })
+                _captures.RemoveAt(i);
+        }
     }
 
     private void BuildTouches()

@@ -22,16 +22,13 @@ public sealed class UiSystem
 
     /// <summary>
     /// Gives the pointer to the subtree of <paramref name="root"/> until <see cref="ReleasePointer"/> is called
-    /// with the same root, or the root is destroyed or switched off. A later capture replaces an earlier one.
+    /// with the same root, or the root is destroyed or switched off. Captures stack: the latest holds, and
+    /// when it ends the one before holds again (a video over a panel, the panel again after the video).
     /// </summary>
-    public void CapturePointer(GameObject root) => _loop.Input.CaptureRoot = root;
+    public void CapturePointer(GameObject root) => _loop.Input.Capture(root);
 
-    /// <summary>Ends the capture of <paramref name="root"/>; a capture held by another root stays.</summary>
-    public void ReleasePointer(GameObject root)
-    {
-        if (_loop.Input.CaptureRoot == root)
-            _loop.Input.CaptureRoot = null;
-    }
+    /// <summary>Ends the capture of <paramref name="root"/>; captures of other roots stay.</summary>
+    public void ReleasePointer(GameObject root) => _loop.Input.Release(root);
 
     internal void Reset()
     {

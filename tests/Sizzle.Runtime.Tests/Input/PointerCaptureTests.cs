@@ -149,4 +149,28 @@ public class PointerCaptureTests
         f.Tap(s_overlayButton);
         Assert.Equal([2], f.Clicked);
     }
+
+    [Fact]
+    public void Captures_stack_and_the_one_before_holds_again_when_the_latest_ends()
+    {
+        var f = new Fixture();
+        var video = f.World.Loop.CreateObject("video");
+        f.Ui.CapturePointer(f.Overlay);
+        f.Ui.CapturePointer(video);
+
+        f.Tap(s_overlayButton);
+        Assert.Empty(f.Clicked);
+        Assert.Same(video, f.World.Loop.Input.CaptureRoot);
+
+        f.Ui.ReleasePointer(video);
+        f.Tap(s_overlayButton);
+        Assert.Equal([2], f.Clicked);
+        Assert.Same(f.Overlay, f.World.Loop.Input.CaptureRoot);
+
+        f.Overlay.SetActive(false);
+        f.World.Frames(1);
+        f.Overlay.SetActive(true);
+        Assert.Null(f.World.Loop.Input.CaptureRoot);
+        Assert.Equal(0, f.SeenByLevel);
+    }
 }
