@@ -10,7 +10,7 @@ internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Ad
 /// <summary>
 /// The game's one font, rasterised once at a large size into a premultiplied, mipmapped atlas so that
 /// text stays smooth at every size it is drawn at. Without the font file, raylib's built-in font
-/// serves, after one warning.
+/// (a premultiplied copy of its atlas, letters a pixel apart as raylib spaces them) serves, after one warning.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -18,20 +18,22 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int Fallback = '?';
 
     private readonly Font _font;
-    private readonly bool _owned;
+    private readonly bool _loaded;
     private readonly Dictionary<int, Glyph> _glyphs = [];
 
-    private FontAtlas(Font font, bool owned)
+    /// <param name="loaded">Whether the font was loaded here (else it is raylib's and only its atlas copy is ours).</param>
+    private FontAtlas(Font font, bool loaded)
     {
         _font = font;
-        _owned = owned;
+        _loaded = loaded;
+        var spacing = loaded ? 0 : 1;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
             var rec = font.Recs[i];
             var padding = font.GlyphPadding;
             var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            var advance = (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) + spacing;
             _glyphs.TryAdd(info.Value, new Glyph(source, new Vector2(info.OffsetX - padding, info.OffsetY - padding), advance, rec.Width > 0 && rec.Height > 0));
         }
     }
@@ -51,8 +53,10 @@ internal sealed unsafe class FontAtlas : IDisposable
         var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
             return Builtin(log, $"font: {path} could not be read; using the built-in font");
-        font.Texture = Premultiplied(font.Texture);
-        return new FontAtlas(font, owned: true);
+        var straight = font.Texture;
+        font.Texture = Premultiplied(straight);
+        Raylib.UnloadTexture(straight);
+        return new FontAtlas(font, loaded: true);
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/>, or of '?' when the font lacks it.</summary>
@@ -61,17 +65,21 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        if (_owned)
+        if (_loaded)
             Raylib.UnloadFont(_font);
+        else
+            Raylib.UnloadTexture(_font.Texture);
     }
 
     private static FontAtlas Builtin(ILog log, string warning)
     {
         log.Warning(warning);
-        return new FontAtlas(Raylib.GetFontDefault(), owned: false);
+        var font = Raylib.GetFontDefault();
+        font.Texture = Premultiplied(font.Texture);
+        return new FontAtlas(font, loaded: false);
     }
 
-    /// <summary>Replaces the straight-alpha atlas by a premultiplied copy with mipmaps and trilinear filtering.</summary>
+    /// <summary>A premultiplied copy of a straight-alpha atlas, with mipmaps and trilinear filtering.</summary>
     private static Texture2D Premultiplied(Texture2D straight)
     {
         var image = Raylib.LoadImageFromTexture(straight);
@@ -79,7 +87,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.UnloadTexture(straight);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
