@@ -15,5 +15,7 @@ public static class GameFlags
         GameController.meatId = 0;
         GameController.isRate_US = false;
         AdsScript.is_Active = false;
+        RateUsScript.iterationCounter = 0;
+        SteakTemplate.ResetForNewProcess();
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Sizzle.Runtime;
+
+namespace Sizzle.Game;
+
+public sealed partial class Steak
+{
+    private static readonly Vector3 s_chosenPlateScale = new(1.5f, 1.5f, 0f);
+
+    /// <summary>A press on meat button <paramref name="id"/>: once the rate-us prompt is closed, an unlocked meat is laid on the plate.</summary>
+    public void ItemButton(int id)
+    {
+        if (!GameController.isRate_US || decorationBtns[id].GetComponent<Plate>() is { isActive: true })
+            return;
+        GameController.meatId = id;
+        Feedback.ButtonSound(3);
+        Feedback.Particles(3, TouchPoint);
+        scroll.SetActive(false);
+        screen1.SetActive(true);
+        meat_Plate.SetActive(true);
+        SpriteOf(meat_Plate.GetChild(0)).Sprite = Items[id];
+        Tween.Scale(meat_Plate.Transform, s_chosenPlateScale, 0.5f);
+    }
+
+    /// <summary>The next control of every steak screen: leaves for scene <paramref name="scene"/>, carrying the served steak's look from the grill.</summary>
+    public void NEXTSCREEN(int scene)
+    {
+        if (Loop.CurrentScene == GrillScene)
+            SpriteOf(prefabe).Sprite = SpriteOf(table.GetChild(1)).Sprite;
+        Feedback.AudioFireLoop(0, false);
+        Feedback.ButtonSound(4);
+        Feedback.Particles(11, Flat(buttons[0].Transform.Position));
+        Loop.LoadScene(scene);
+    }
+}
