@@ -29,7 +29,7 @@ internal sealed class DesktopHost : IDisposable
         _options = options;
         _clock = clock;
         _window = window;
-        _window.Present();
+        window.Present();
         _audio = RaylibAudioDevice.TryOpen(log);
         _input.View = window.View;
         var gameOptions = new GameOptions { Autoplay = options.Autoplay, Screenshots = options.ScreenshotsDir is not null };

@@ -26,6 +26,8 @@ internal sealed class GameWindow : IDisposable
         Target = target;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        BeginGame();
+        EndGame();
     }
 
     public RenderTexture2D Target { get; }
