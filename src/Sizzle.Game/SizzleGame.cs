@@ -17,7 +17,7 @@ public sealed class SizzleGame
         GameFlags.ResetForNewProcess();
         var scenes = new Scenes.SceneCatalog();
         Loop = new GameLoop(scenes, services, hostInput);
-        services.Ads ??= new LoggingAdService(services.Log);
+        services.Ads ??= SimulatedAdService.Create(Loop);
         Screenshots = new ScreenshotPlanner(Loop, () => ScreenProgress.IsCurrentScreenFinished(Loop));
         if (options.Autoplay)
         {

@@ -11,16 +11,19 @@ internal sealed class GameHarness
 {
     public const float Frame = 1f / 60f;
 
-    public GameHarness(ISettingsStore? settings = null, bool online = true, bool autoplay = false)
+    private readonly CountingAdService? _countingAds;
+
+    /// <param name="simulatedAds">Run the game's own simulated ad service instead of the counting one.</param>
+    public GameHarness(ISettingsStore? settings = null, bool online = true, bool autoplay = false, bool simulatedAds = false)
     {
         Input = new ManualInput();
         Network = new FixedNetwork(online);
-        Ads = new CountingAdService();
+        _countingAds = simulatedAds ? null : new CountingAdService();
         Services = new GameServices
         {
             Settings = settings ?? new MemorySettingsStore(),
             Network = Network,
-            Ads = Ads,
+            Ads = _countingAds,
         };
         Game = SizzleGame.Create(new GameOptions { Autoplay = autoplay }, Services, Input);
     }
@@ -35,7 +38,9 @@ internal sealed class GameHarness
 
     public FixedNetwork Network { get; }
 
-    public CountingAdService Ads { get; }
+    public CountingAdService Ads => _countingAds ?? throw new Xunit.Sdk.XunitException("This harness runs the simulated ad service.");
+
+    public SimulatedAdService SimulatedAds => Services.Ads as SimulatedAdService ?? throw new Xunit.Sdk.XunitException("This harness counts the ad calls.");
 
     public RecordingLog Log => (RecordingLog)Services.Log;
 

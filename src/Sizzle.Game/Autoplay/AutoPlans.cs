@@ -10,9 +10,18 @@ internal sealed class AutoPlans(Autoplayer player)
     public const string Skewer = "skewer";
     public const string Steak = "steak";
 
+    private AdPlans? _ads;
+
     private GameLoop Loop => player.Loop;
 
-    public IEnumerable<AutoStep> For(int scene) => scene switch
+    private AdPlans Ads => _ads ??= new AdPlans(this, Loop);
+
+    private static string SteakLock => SelectionSetup.SteakDishName + RewardedSetup.LockSuffix;
+
+    /// <summary>A screen's plan, after closing an interstitial that covers it.</summary>
+    public IEnumerable<AutoStep> For(int scene) => [Ads.CloseInterstitial(), .. ScreenPlan(scene)];
+
+    private IEnumerable<AutoStep> ScreenPlan(int scene) => scene switch
     {
         SceneNumbers.Loading => [],
         SceneNumbers.Menu => Menu(),
@@ -49,7 +58,7 @@ internal sealed class AutoPlans(Autoplayer player)
         if (Loop.Find("PrivacyNotice") is not null)
             yield return Tap("AcceptButton");
         yield return new PauseStep(0.3);
-        if (player.IsDishDone(Skewer) && player.IsDishDone(Steak))
+        if (player.IsDishDone(Skewer) && (player.IsDishDone(Steak) || Ads.IsLockedOut(SteakLock)))
         {
             yield return Tap("QuitButton");
             yield return WaitActive("ExitYesButton");
@@ -66,10 +75,21 @@ internal sealed class AutoPlans(Autoplayer player)
     {
         if (!player.IsDishDone(Skewer))
             yield return Tap(SelectionSetup.SkewerDishName);
-        else if (!player.IsDishDone(Steak))
-            yield return Tap(SelectionSetup.SteakDishName);
+        else if (!player.IsDishDone(Steak) && !Ads.IsLockedOut(SteakLock))
+        {
+            if (Loop.Find(SteakLock) is not null)
+            {
+                foreach (var step in Ads.Unlock(SteakLock))
+                    yield return step;
+            }
+
+            yield return new IfStep("enter the unlocked steak", () => Loop.Find(SteakLock) is null, Tap(SelectionSetup.SteakDishName));
+            yield return new IfStep("leave the locked steak", () => Loop.Find(SteakLock) is not null, Tap("HomeButton"));
+        }
         else
+        {
             yield return Tap("HomeButton");
+        }
     }
 
     /// <summary>A screen without its own plan: the next control, or back to the selection at the dish's end.</summary>

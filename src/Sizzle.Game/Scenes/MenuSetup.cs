@@ -25,8 +25,7 @@ internal static class MenuSetup
         b.Sprite("Logo", art.Logo, new Vector2(0f, 2.55f), order: 5)
             .Animation(true, "idle", ("idle", Motions.Bob(0.12f, 2.4f)));
 
-        var ads = b.Empty("Ads").Add<AdsScript>();
-        ads.is_Banner = true;
+        b.Empty("Ads").Add<AdsScript>();
 
         var main = b.Empty("MainScript").Add<MainScript>();
         main.rateUsLink = StoreId;

@@ -3,7 +3,10 @@ using Sizzle.Runtime;
 
 namespace Sizzle.Game.Scenes;
 
-/// <summary>Scene 2: the two dishes as tappable pictures, each with a name plate as its second tap area.</summary>
+/// <summary>
+/// Scene 2: the two dishes as tappable pictures, each with a name plate as its second tap area; the steak
+/// waits behind a rewarded video. The title and home button sit below the banner strip.
+/// </summary>
 internal static class SelectionSetup
 {
     public const string SkewerDishName = "SkewerDish";
@@ -12,8 +15,8 @@ internal static class SelectionSetup
     public static void Build(SceneBuilder b, GameArt art)
     {
         b.Backdrop("Background", art.SelectionBackground);
-        b.Image("TitleRibbon", art.PanelHeader, new Vector2(0f, 3.85f), new Vector2(8.4f, 1.5f));
-        b.Text("Title", "Choose a dish", new Vector2(0f, 3.9f), new Vector2(8f, 1f), 0.7f, Palette.TextLight)
+        b.Image("TitleRibbon", art.PanelHeader, new Vector2(0f, 3.3f), new Vector2(8.4f, 1.5f));
+        b.Text("Title", "Choose a dish", new Vector2(0f, 3.35f), new Vector2(8f, 1f), 0.7f, Palette.TextLight)
             .Outline(Palette.TextDark);
 
         var ads = b.Empty("Ads").Add<AdsScript>();
@@ -24,9 +27,11 @@ internal static class SelectionSetup
         var steak = Dish(b, art, SteakDishName, art.SteakDish, "Steak", new Vector2(4.2f, -0.2f), 0.9f);
         selection.Items = [skewer.Picture, steak.Picture];
         selection.Items2 = [skewer.Plate, steak.Plate];
+        var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock the steak for good?");
+        RewardedSetup.LockDish(b, art, rewarded, steak.Picture, steak.Plate, RewardedAds.DishLockIndex);
 
         var services = b.Empty("Home").Go;
-        b.Button("HomeButton", art.RoundButton, new Vector2(-8.05f, 4.2f), new Vector2(1.1f, 1.1f), services, icon: art.IconHome)
+        b.Button("HomeButton", art.RoundButton, new Vector2(-8.05f, 3.45f), new Vector2(1.1f, 1.1f), services, icon: art.IconHome)
             .Tint(Palette.Gold)
             .OnClick(scene => GameManager.Instance.SceneLoad(scene), SceneNumbers.Menu);
     }

@@ -7,7 +7,7 @@ public class AutoplayTests
     [Fact]
     public void The_autoplayer_accepts_the_notice_walks_both_dishes_and_quits_from_the_menu()
     {
-        var h = new GameHarness(autoplay: true);
+        var h = new GameHarness(autoplay: true, simulatedAds: true);
         var visited = new List<int>();
         h.Loop.SceneStarted += visited.Add;
 

@@ -5,9 +5,12 @@ namespace Sizzle.Game.Tests.Shell;
 
 public class SelectionTests
 {
+    /// <summary>The selection screen with the steak unlocked (its rewarded key stored), so both dishes answer.</summary>
     private static GameHarness AtSelection()
     {
-        var h = new GameHarness().ToMenu();
+        var store = new MemorySettingsStore();
+        store.SetInt("REWARDED9", 9);
+        var h = new GameHarness(store).ToMenu();
         h.Tap("AcceptButton");
         h.Tap("PlayButton");
         h.RunUntilScene(2);

@@ -1,0 +1,127 @@
+using Sizzle.Runtime;
+
+namespace Sizzle.Game;
+
+/// <summary>
+/// The ad service of the game, on a simulated ad network that serves our own house ads. One object that
+/// survives scene loads; a second copy destroys itself when it is created. Initialisation and every load
+/// take a little while (counted on unscaled time, like the overlays, so a frozen game does not stop them);
+/// a load fails when the network cannot be reached at its end. Every request carries the keyword "game"
+/// and asks for non-personalised ads unless "ConsentSet" is 1. Callbacks run inside the service's
+/// every-frame call, on the frame loop's thread. Its events go to the log as info lines.
+/// </summary>
+public sealed partial class SimulatedAdService : Component, IAdService
+{
+    public const string ObjectName = "AdService";
+    public const string Keyword = "game";
+    public const float InitializeSeconds = 0.6f;
+    public const float LoadSeconds = 1f;
+
+    /// <summary>How long a load waits for an unreachable network before it fails.</summary>
+    public const float TimeoutSeconds = 3f;
+
+    public const string NoConnectionMessage = "No connection to the ad network";
+
+    /// <summary>The sorting order of the banner; the full-screen ads lie above it and above every panel of the scenes.</summary>
+    public const int BannerOrder = 900;
+    public const int FullScreenOrder = 1000;
+
+    private static readonly string[] s_keywords = [Keyword];
+
+    private readonly List<AdRequest> _requests = [];
+    private HouseAd[] _houseAds = [];
+    private bool _initializing;
+    private float _initializeRemaining;
+
+    /// <summary>Whether the ad network has reported its initialisation complete.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The consent handed to the ad network when it was started: personalised ads allowed.</summary>
+    public bool PersonalizedAds { get; private set; }
+
+    /// <summary>Every request sent to the ad network, oldest first.</summary>
+    public IReadOnlyList<AdRequest> Requests => _requests;
+
+    /// <summary>Whether an interstitial or a rewarded video covers the screen.</summary>
+    public bool IsFullScreenAdOpen => IsInterstitialOpen || IsRewardedOpen;
+
+    /// <summary>Makes the service's object, kept across scene loads, with the service on it.</summary>
+    public static SimulatedAdService Create(GameLoop loop)
+    {
+        var go = loop.CreateObject(ObjectName);
+        go.SurviveSceneLoads();
+        return go.AddComponent<SimulatedAdService>();
+    }
+
+    protected override void OnCreate()
+    {
+        if (Loop.FindComponent<SimulatedAdService>() != this)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        _houseAds = HouseAd.All(GameArt.Shared);
+        BuildBanner();
+        BuildInterstitial();
+        BuildRewarded();
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Loop.Time.UnscaledDeltaTime;
+        StepInitialization(dt);
+        StepBanner(dt);
+        StepInterstitial(dt);
+        StepRewarded(dt);
+    }
+
+    public void InitializeAds()
+    {
+        if (_initializing || IsInitialized)
+            return;
+        PersonalizedAds = ConsentGiven;
+        _initializing = true;
+        _initializeRemaining = InitializeSeconds;
+        Log(PersonalizedAds ? "Ad network starting with consent: personalised ads" : "Ad network starting without consent: non-personalised ads");
+    }
+
+    private bool ConsentGiven => Loop.Services.Settings.GetInt(SettingsKeys.ConsentSet) == 1;
+
+    private bool Reachable => Loop.Services.Network.IsReachable;
+
+    private void StepInitialization(float dt)
+    {
+        if (!_initializing)
+            return;
+        _initializeRemaining -= dt;
+        if (_initializeRemaining > 0f)
+            return;
+        _initializing = false;
+        IsInitialized = true;
+        Log("Ad network initialised");
+        LoadInterstitial();
+        LoadBannerAd();
+        LoadRewarded();
+    }
+
+    /// <summary>Sends a request for <paramref name="slot"/>; the answer comes after the load time, or after the time-out with no network.</summary>
+    private void Request(AdSlot slot, AdFormat format, string unitId, int houseAd)
+    {
+        _requests.Add(new AdRequest(format, unitId, s_keywords, !ConsentGiven));
+        slot.Start(unitId, houseAd, Reachable ? LoadSeconds : TimeoutSeconds);
+    }
+
+    /// <summary>Runs a load on and settles it at its end: loaded when the network is reachable then. Returns true in the frame it settles.</summary>
+    private bool Settle(AdSlot slot, float dt, string kind)
+    {
+        if (!slot.Advance(dt))
+            return false;
+        var loaded = Reachable;
+        slot.Finish(loaded);
+        Log(loaded ? $"{kind} loaded: {slot.UnitId}" : $"{kind} failed to load: {slot.UnitId}: {NoConnectionMessage}");
+        return true;
+    }
+
+    private void Log(string line) => Loop.Services.Log.Info(line);
+}
