@@ -148,10 +148,54 @@ public static class ArtKit
     public static void FillVertical(SKCanvas c, SKPath path, SKColor[] colors, float[]? stops)
     {
         var b = path.Bounds;
+        if (b.Width * b.Height >= BandedArea)
+        {
+            FillVerticalBanded(c, path, b, colors, stops);
+            return;
+        }
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom), colors, stops, SKShaderTileMode.Clamp);
         using var paint = Paint(SKColors.White);
         paint.Shader = shader;
         c.DrawPath(path, paint);
+    }
+
+    /// <summary>Above this many pixels a vertical gradient is drawn as one solid row a pixel high at a time
+    /// inside the path: on the CPU that is several times faster than a gradient shader, and looks the same.</summary>
+    private const float BandedArea = 24000;
+
+    private static void FillVerticalBanded(SKCanvas c, SKPath path, SKRect b, SKColor[] colors, float[]? stops)
+    {
+        c.Save();
+        if (path.IsRect)
+            c.ClipRect(b, SKClipOperation.Intersect, true);
+        else
+            c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var paint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill };
+        var y0 = MathF.Floor(b.Top);
+        var y1 = MathF.Ceiling(b.Bottom);
+        for (var y = y0; y < y1; y++)
+        {
+            var t = b.Height <= 0 ? 0 : (y + 0.5f - b.Top) / b.Height;
+            paint.Color = Sample(colors, stops, t);
+            c.DrawRect(new SKRect(MathF.Floor(b.Left), y, MathF.Ceiling(b.Right), y + 1), paint);
+        }
+        c.Restore();
+    }
+
+    /// <summary>The colour of a gradient at <paramref name="t"/> (0..1); stops default to even spacing.</summary>
+    public static SKColor Sample(SKColor[] colors, float[]? stops, float t)
+    {
+        if (colors.Length == 1)
+            return colors[0];
+        t = Math.Clamp(t, 0, 1);
+        for (var i = 1; i < colors.Length; i++)
+        {
+            var s0 = stops?[i - 1] ?? (i - 1f) / (colors.Length - 1);
+            var s1 = stops?[i] ?? (float)i / (colors.Length - 1);
+            if (t <= s1 || i == colors.Length - 1)
+                return Mix(colors[i - 1], colors[i], s1 > s0 ? (t - s0) / (s1 - s0) : 1);
+        }
+        return colors[^1];
     }
 
     public static void FillRadial(SKCanvas c, SKPath path, SKPoint centre, float radius, SKColor inner, SKColor outer)

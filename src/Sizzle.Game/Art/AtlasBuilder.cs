@@ -37,6 +37,10 @@ public sealed class AtlasBuilder
     /// <summary>Largest page side in pixels.</summary>
     public const int MaxPageSize = 2048;
 
+    /// <summary>Drawing happens in Skia's native order (BGRA on little-endian machines), where its blitters are
+    /// fastest; the conversion to the textures' RGBA straight alpha swizzles on the way.</summary>
+    private static readonly SKColorType DrawColorType = SKImageInfo.PlatformColorType;
+
     private readonly List<AtlasSlot> _slots = [];
     private readonly string _name;
     private List<Texture>? _pages;
@@ -76,7 +80,7 @@ public sealed class AtlasBuilder
         {
             for (var p = 0; p < layouts.Count; p++)
             {
-                bitmaps[p] = new SKBitmap(new SKImageInfo(layouts[p].Width, layouts[p].Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+                bitmaps[p] = new SKBitmap(new SKImageInfo(layouts[p].Width, layouts[p].Height, DrawColorType, SKAlphaType.Premul));
                 bitmaps[p].Erase(SKColors.Transparent);
             }
 
@@ -189,7 +193,7 @@ public sealed class AtlasBuilder
 
     private static void DrawSlot(AtlasSlot slot, SKBitmap page)
     {
-        var info = new SKImageInfo(slot.Width, slot.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(slot.Width, slot.Height, DrawColorType, SKAlphaType.Premul);
         var address = page.GetPixels() + (slot.Y * page.RowBytes + slot.X * 4);
         using var surface = SKSurface.Create(info, address, page.RowBytes)
             ?? throw new InvalidOperationException($"No drawing surface for sprite {slot.Name}.");
@@ -199,48 +203,56 @@ public sealed class AtlasBuilder
         canvas.Flush();
     }
 
-    /// <summary>Unpremultiplies into the texture, then lets transparent pixels borrow a drawn neighbour's colour.</summary>
+    /// <summary>Unpremultiplies into the texture, then lets transparent pixels borrow a drawn neighbour's colour.
+    /// Both passes run in bands of rows in parallel; the second only reads alpha, which the first has settled.</summary>
     private static void ToStraightAlpha(SKBitmap page, Texture texture)
     {
+        const int band = 32;
+        int w = texture.Width, h = texture.Height, bands = (h + band - 1) / band;
         var pixels = texture.Pixels;
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var address = handle.AddrOfPinnedObject();
             using var source = page.PeekPixels();
-            if (!source.ReadPixels(info, handle.AddrOfPinnedObject(), texture.Width * 4, 0, 0))
+            var failed = false;
+            Parallel.For(0, bands, b =>
+            {
+                var y = b * band;
+                var info = new SKImageInfo(w, Math.Min(band, h - y), SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                if (!source.ReadPixels(info, address + y * w * 4, w * 4, 0, y))
+                    failed = true;
+            });
+            if (failed)
                 throw new InvalidOperationException("Could not convert the atlas to straight alpha.");
         }
         finally
         {
             handle.Free();
         }
-        BleedEdges(pixels, texture.Width, texture.Height);
+        Parallel.For(0, bands, b => BleedEdges(pixels, w, h, b * band, Math.Min(h, (b + 1) * band)));
         texture.MarkChanged();
     }
 
-    private static void BleedEdges(byte[] px, int w, int h)
+    private static void BleedEdges(byte[] bytes, int w, int h, int y0, int y1)
     {
-        var stride = w * 4;
-        for (var y = 0; y < h; y++)
+        var px = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu; // the A of R, G, B, A bytes read as one word
+        for (var y = y0; y < y1; y++)
         {
-            var row = y * stride;
+            var row = y * w;
             for (var x = 0; x < w; x++)
             {
-                var i = row + x * 4;
-                if (px[i + 3] != 0)
+                var i = row + x;
+                if ((px[i] & alpha) != 0)
                     continue;
-                // Only left/right/up/down neighbours; a neighbour that is itself bled has alpha 0 and is skipped.
-                var n = -1;
-                if (x > 0 && px[i - 4 + 3] != 0) n = i - 4;
-                else if (x < w - 1 && px[i + 4 + 3] != 0) n = i + 4;
-                else if (y > 0 && px[i - stride + 3] != 0) n = i - stride;
-                else if (y < h - 1 && px[i + stride + 3] != 0) n = i + stride;
-                if (n < 0)
-                    continue;
-                px[i] = px[n];
-                px[i + 1] = px[n + 1];
-                px[i + 2] = px[n + 2];
+                // A neighbour left, right, up or down that is drawn lends its colour; alpha stays 0.
+                uint n;
+                if (x > 0 && ((n = px[i - 1]) & alpha) != 0
+                    || x < w - 1 && ((n = px[i + 1]) & alpha) != 0
+                    || y > 0 && ((n = px[i - w]) & alpha) != 0
+                    || y < h - 1 && ((n = px[i + w]) & alpha) != 0)
+                    px[i] = n & ~alpha;
             }
         }
     }

@@ -601,17 +601,20 @@ public sealed partial class GameArt
         FillVertical(c, all, new SKColor(0xFFF1E2C6), new SKColor(0xFFE8D2AE));
         // Subway tiles, offset rows.
         const int tw = 128, th = 60;
+        using SKPath tiles = new(), lower = new(), shines = new();
         for (var row = 0; row * th < 640; row++)
         {
             var offset = row % 2 == 0 ? 0 : -tw / 2;
             for (var x = offset; x < w; x += tw)
             {
-                using var tile = RoundRect(x + 3, row * th + 3, tw - 6, th - 6, 8);
-                FillVertical(c, tile, new SKColor(0xFFFFF8EA), new SKColor(0xFFF8EBD2));
-                using var shine = RoundRect(x + 12, row * th + 8, tw - 40, 7, 3.5f);
-                Fill(c, shine, SKColors.White.WithAlpha(70));
+                tiles.AddRoundRect(new SKRect(x + 3, row * th + 3, x + tw - 3, row * th + th - 3), 8, 8);
+                lower.AddRoundRect(new SKRect(x + 3, row * th + th * 0.55f, x + tw - 3, row * th + th - 3), 8, 8);
+                shines.AddRoundRect(new SKRect(x + 12, row * th + 8, x + tw - 28, row * th + 15), 3.5f, 3.5f);
             }
         }
+        Fill(c, tiles, new SKColor(0xFFFFF8EA));
+        Fill(c, lower, new SKColor(0xFFFAEED8));
+        Fill(c, shines, SKColors.White.WithAlpha(70));
         using var rail = Rect(0, 640, w, 16);
         FillVertical(c, rail, ArtPalette.WoodLight, ArtPalette.Wood);
         using var skirting = Rect(0, 656, w, h - 656);
@@ -624,14 +627,19 @@ public sealed partial class GameArt
 
     private static void DrawSquareTiles(SKCanvas c, float x0, float y0, float w, float h, int size, SKColor tile, SKColor grout, float shine)
     {
+        // Solid tiles with a lighter top: as good as a gradient per tile at a tenth of the cost.
         using var area = Rect(x0, y0, w, h);
         Fill(c, area, grout);
+        using var tiles = new SKPath();
+        using var tops = new SKPath();
         for (var y = y0; y < y0 + h; y += size)
             for (var x = x0; x < x0 + w; x += size)
             {
-                using var t = RoundRect(x + 3, y + 3, size - 6, size - 6, 7);
-                FillVertical(c, t, Lighten(tile, 0.15f * shine), tile);
+                tiles.AddRoundRect(new SKRect(x + 3, y + 3, x + size - 3, y + size - 3), 7, 7);
+                tops.AddRoundRect(new SKRect(x + 3, y + 3, x + size - 3, y + size * 0.45f), 7, 7);
             }
+        Fill(c, tiles, tile);
+        Fill(c, tops, Lighten(tile, 0.12f * shine));
     }
 
     private static void DrawCheckerTiles(SKCanvas c, float x0, float y0, float w, float h, int size, SKColor a, SKColor b, SKColor grout)
@@ -640,27 +648,37 @@ public sealed partial class GameArt
         Fill(c, area, grout);
         c.Save();
         c.ClipRect(new SKRect(x0, y0, x0 + w, y0 + h));
+        using SKPath first = new(), second = new(), shine = new();
         var row = 0;
         for (var y = y0; y < y0 + h; y += size, row++)
         {
             var col = 0;
             for (var x = x0; x < x0 + w; x += size, col++)
             {
-                var colour = (row + col) % 2 == 0 ? a : b;
-                using var t = RoundRect(x + 2, y + 2, size - 4, size - 4, 5);
-                FillVertical(c, t, Lighten(colour, 0.25f), colour);
+                ((row + col) % 2 == 0 ? first : second).AddRoundRect(new SKRect(x + 2, y + 2, x + size - 2, y + size - 2), 5, 5);
+                shine.AddRoundRect(new SKRect(x + 6, y + 5, x + size - 14, y + 10), 2.5f, 2.5f);
             }
         }
+        Fill(c, first, a);
+        Fill(c, second, b);
+        Fill(c, shine, SKColors.White.WithAlpha(110));
         c.Restore();
     }
 
-    /// <summary>Darkens the corners so the centre stays bright for text.</summary>
+    /// <summary>Darkens the corners so the centre stays bright for text. The clear middle is clipped out,
+    /// so the gradient is worked out only where it shows.</summary>
     private static void Vignette(SKCanvas c, int w, int h, float strength)
     {
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.45f), w * 0.75f,
+        var centre = new SKPoint(w / 2f, h * 0.45f);
+        var radius = w * 0.75f;
+        c.Save();
+        using var clear = Circle(centre.X, centre.Y, radius * 0.55f);
+        c.ClipPath(clear, SKClipOperation.Difference, true);
+        using var shader = SKShader.CreateRadialGradient(centre, radius,
             [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(60, 24, 6, (byte)(255 * strength))], [0, 0.55f, 1], SKShaderTileMode.Clamp);
         using var paint = Paint(SKColors.White);
         paint.Shader = shader;
         c.DrawRect(new SKRect(0, 0, w, h), paint);
+        c.Restore();
     }
 }
