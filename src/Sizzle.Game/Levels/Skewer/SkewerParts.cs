@@ -1,0 +1,54 @@
+using Sizzle.Runtime;
+
+namespace Sizzle.Game;
+
+/// <summary>Small helpers over the skewer level's objects: their parts, sorting layers and tints.</summary>
+internal static class SkewerParts
+{
+    private static readonly List<SpriteRenderer> s_renderers = [];
+
+    public static SpriteRenderer Renderer(this GameObject go) => go.GetComponent<SpriteRenderer>()!;
+
+    public static BoxCollider2D Collider(this GameObject go) => go.GetComponent<BoxCollider2D>()!;
+
+    public static Animator Animation(this GameObject go) => go.GetComponent<Animator>()!;
+
+    /// <summary>Whether the point lies inside the object's collider bounds (switched on or not); an object without a collider holds nothing.</summary>
+    public static bool BoundsHold(this GameObject go, System.Numerics.Vector3 point) =>
+        go.GetComponent<BoxCollider2D>() is { } c && c.Bounds.Contains(point);
+
+    /// <summary>Whether the two objects' collider bounds overlap or touch.</summary>
+    public static bool BoundsMeet(this GameObject a, GameObject b) => a.Collider().Bounds.Overlaps(b.Collider().Bounds);
+
+    /// <summary>Puts every sprite renderer of the object and its descendants, active or not, on a sorting layer.</summary>
+    public static void SetSortingLayer(this GameObject go, string layer)
+    {
+        var list = s_renderers;
+        list.Clear();
+        go.GetComponentsInChildren(list);
+        foreach (var r in list)
+            r.SortingLayerName = layer;
+        list.Clear();
+    }
+
+    /// <summary>Gives every sprite renderer of the object and its descendants a sorting order.</summary>
+    public static void SetSortingOrder(this GameObject go, int order)
+    {
+        var list = s_renderers;
+        list.Clear();
+        go.GetComponentsInChildren(list);
+        foreach (var r in list)
+            r.SortingOrder = order;
+        list.Clear();
+    }
+
+    /// <summary>White with the given alpha: the level's tint of a layer slot.</summary>
+    public static Color Weight(float alpha) => new(1f, 1f, 1f, alpha);
+
+    /// <summary>Plays a state unless it is already playing, so a state asked for every frame keeps moving.</summary>
+    public static void Keep(this Animator animator, string state)
+    {
+        if (animator.CurrentState != state)
+            animator.Play(state);
+    }
+}
