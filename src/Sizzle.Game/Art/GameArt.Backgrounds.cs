@@ -13,6 +13,9 @@ public sealed partial class GameArt
         using var all = Rect(0, 0, w, h);
         FillVertical(c, all, new SKColor(0xFFFFD9A3), new SKColor(0xFFF5B56F));
         DrawSquareTiles(c, 0, 0, w, 560, 80, new SKColor(0xFFFFDFAE), new SKColor(0xFFF8CF98), 0.6f);
+        // A warm glow in the middle, where the loading text sits.
+        using var glow = Ellipse(w / 2f, 380, 560, 300);
+        FillRadial(c, glow, new SKPoint(w / 2f, 380), 560, new SKColor(0x66FFF4DC), new SKColor(0x00FFF4DC));
 
         // Shelf with silhouettes of jars, pots and bottles.
         var silhouette = new SKColor(0xFFE3A566);

@@ -86,13 +86,13 @@ public sealed partial class GameArt
         // The three curled fingers, seen as bands to the right of the pointing one.
         var knuckles = new[]
         {
-            RoundRect(19, 45, 45, 20, 10),
-            RoundRect(19, 63, 43, 19, 9.5f),
-            RoundRect(19, 80, 38, 18, 9),
+            RoundRect(20, 45, 41, 20, 10),
+            RoundRect(20, 63, 39, 19, 9.5f),
+            RoundRect(20, 80, 35, 18, 9),
         };
         // The thumb crosses the front of the curled fingers.
-        var thumb = RoundRect(-14, 72, 44, 21, 10.5f);
-        thumb.Transform(SKMatrix.CreateRotationDegrees(-24, -8, 88));
+        var thumb = RoundRect(-12, 70, 42, 21, 10.5f);
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-28, 0, 86));
         var cuff = RoundRect(-8, 100, 66, 28, 11);
         return (body, knuckles, thumb, cuff);
     }

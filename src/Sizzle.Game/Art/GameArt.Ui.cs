@@ -207,10 +207,10 @@ public sealed partial class GameArt
 
     private static void DrawPanelHeader(SKCanvas c, int w, int h)
     {
-        const float bandTop = 6, bandH = 46;
+        const float bandTop = 4, bandH = 46;
         // Tails behind the band, with a V notch and a darker fold.
-        using var leftTail = Polygon(new(2, 18), new(30, 18), new(30, 62), new(2, 62), new(13, 40));
-        using var rightTail = Polygon(new(w - 2, 18), new(w - 30, 18), new(w - 30, 62), new(w - 2, 62), new(w - 13, 40));
+        using var leftTail = Polygon(new(2, 20), new(32, 20), new(32, 64), new(2, 64), new(14, 42));
+        using var rightTail = Polygon(new(w - 2, 20), new(w - 32, 20), new(w - 32, 64), new(w - 2, 64), new(w - 14, 42));
         foreach (var tail in new[] { leftTail, rightTail })
         {
             using var r = Rounded(tail, 2);
@@ -218,8 +218,8 @@ public sealed partial class GameArt
             FillVertical(c, r, ArtPalette.Tomato, ArtPalette.TomatoDark);
             Outline(c, r, 3.5f);
         }
-        using var foldL = Polygon(new(14, bandTop + bandH - 4), new(30, bandTop + bandH - 4), new(30, 62));
-        using var foldR = Polygon(new(w - 14, bandTop + bandH - 4), new(w - 30, bandTop + bandH - 4), new(w - 30, 62));
+        using var foldL = Polygon(new(14, bandTop + bandH - 4), new(32, bandTop + bandH - 4), new(32, 64));
+        using var foldR = Polygon(new(w - 14, bandTop + bandH - 4), new(w - 32, bandTop + bandH - 4), new(w - 32, 64));
         Fill(c, foldL, Darken(ArtPalette.TomatoDark, 0.35f));
         Fill(c, foldR, Darken(ArtPalette.TomatoDark, 0.35f));
         Outline(c, foldL, 3);

@@ -23,7 +23,9 @@ public sealed partial class GameArt
     /// <summary>Whether the game font was found; otherwise text is drawn with SkiaSharp's default typeface.</summary>
     public static bool FontFound => ArtFont.Found;
 
-    /// <summary>Where the fingertip of <see cref="Hand"/> is, in world units from the sprite's centre (x right, y up).</summary>
+    /// <summary>Where the fingertip of <see cref="Hand"/> is, in world units from the sprite's centre (x right, y up):
+    /// about (-0.55, 0.74), i.e. 40 px left of and 54 px above the centre, near the sprite's top-left corner.
+    /// Place the hand at <c>target - HandTipOffset</c> (unscaled, unrotated) to make it point at <c>target</c>.</summary>
     public static Vector2 HandTipOffset => new((HandTipPixel.X - HandWidth / 2f) / AtlasBuilder.PixelsPerUnit, (HandHeight / 2f - HandTipPixel.Y) / AtlasBuilder.PixelsPerUnit);
 
     private const int HandWidth = 110, HandHeight = 130;
