@@ -61,9 +61,11 @@ internal static class RewardedSetup
 
         var overlay = b.Image(picture.Name + LockSuffix, AdArt.Shared.LockShade, Vector2.Zero, size, button).Tint(s_lockShade).Go;
         overlay.AddComponent<Button>();
-        b.Image(picture.Name + "LockIcon", art.IconLock, new Vector2(0f, 0.85f), new Vector2(1.9f, 1.9f), overlay)
+        var badge = b.Image(picture.Name + "LockBadge", art.RoundButton, new Vector2(0f, 0.8f), new Vector2(1.45f, 1.45f), overlay)
             .Raycast(false)
-            .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 1.4f)));
+            .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 1.4f)))
+            .Go;
+        b.Image(picture.Name + "LockIcon", art.IconLock, new Vector2(0f, 0.05f), new Vector2(0.95f, 0.95f), badge).Raycast(false);
         var pill = b.Image(picture.Name + "LockPill", art.ButtonOrange, new Vector2(0f, -0.95f), new Vector2(4.2f, 1.05f), overlay).Raycast(false).Go;
         b.Image(picture.Name + "LockPillIcon", art.IconVideo, new Vector2(-1.55f, 0.03f), new Vector2(0.7f, 0.7f), pill).Raycast(false);
         b.Text(picture.Name + "LockPillLabel", "Watch to unlock", new Vector2(0.35f, 0.02f), new Vector2(3.3f, 0.9f), 0.38f, Color.White, pill)

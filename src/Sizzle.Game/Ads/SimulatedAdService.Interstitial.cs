@@ -107,7 +107,6 @@ public sealed partial class SimulatedAdService
             .Active(false)
             .Go;
         var root = _interstitialRoot;
-        b.Image("InterstitialShadow", art.Shadow, new Vector2(0f, -2.35f), new Vector2(8.5f, 1.6f), root).Raycast(false);
         _interstitialPicture = b.Image("InterstitialPicture", art.SteakDish, new Vector2(0f, 0.15f), new Vector2(8.4f, 5.4f), root)
             .Raycast(false).Go.GetComponent<UiImage>()!;
         _interstitialPicture.PreserveAspect = true;

@@ -39,6 +39,7 @@ public sealed partial class SimulatedAdService
     private float _watched;
     private bool _rewardEarned;
     private float _rewardShownFor;
+    private int _nextRewardedAd;
 
     public bool IsRewardedOpen => _rewardedRoot.ActiveSelf;
 
@@ -82,7 +83,12 @@ public sealed partial class SimulatedAdService
         Log($"Rewarded ad opened: {_rewarded.UnitId}");
     }
 
-    private void LoadRewarded() => Request(_rewarded, AdFormat.Rewarded, RewardedUnit, 0);
+    /// <summary>Asks for a video; each one shows the next house ad.</summary>
+    private void LoadRewarded()
+    {
+        Request(_rewarded, AdFormat.Rewarded, RewardedUnit, _nextRewardedAd);
+        _nextRewardedAd = (_nextRewardedAd + 1) % _houseAds.Length;
+    }
 
     private void StepRewarded(float dt)
     {
@@ -163,7 +169,7 @@ public sealed partial class SimulatedAdService
         var ads = AdArt.Shared;
         var screen = new Vector2(2f * Loop.Camera.HalfWidth + 0.2f, 2f * Loop.Camera.HalfHeight + 0.2f);
         _rewardedRoot = b.Image(RewardedName, art.White, Vector2.Zero, screen, GameObject)
-            .Tint(new Color(0.07f, 0.05f, 0.09f, 0.96f))
+            .Tint(new Color(0.07f, 0.05f, 0.09f, 1f))
             .Order(FullScreenOrder)
             .Active(false)
             .Go;
@@ -172,7 +178,7 @@ public sealed partial class SimulatedAdService
         b.Text("RewardedHeading", "Watch to the end to earn your reward", new Vector2(0f, 4.35f), new Vector2(12f, 0.7f), 0.42f, Palette.TextLight, root)
             .Outline(Palette.TextDark);
         b.Image("RewardedScreen", ads.VideoScreen, new Vector2(0f, 0.45f), new Vector2(12.2f, 6.9f), root).Raycast(false);
-        _rewardedBackdrop = b.Image("RewardedSunburst", ads.Sunburst, new Vector2(0f, 0.55f), new Vector2(11.45f, 6.2f), root)
+        _rewardedBackdrop = b.Image("RewardedSunburst", ads.Sunburst, new Vector2(0f, 0.55f), new Vector2(11.3f, 6.1f), root)
             .Raycast(false).Go.GetComponent<UiImage>()!;
         _rewardedPicture = b.Image("RewardedPicture", art.SteakDish, new Vector2(0f, 0.55f), new Vector2(6.4f, 4.2f), root)
             .Raycast(false).Go.GetComponent<UiImage>()!;
