@@ -118,9 +118,6 @@ public sealed partial class SkewerArt
         for (var y = 22f; y < h; y += 22)
             Line(c, 0, y, w, y + 6, new SKColor(0xFFC98C4A).WithAlpha(90), 2);
         c.Restore();
-        using var hole = Circle(w - 42, h / 2f, 12);
-        Fill(c, hole, ArtPalette.WoodDark);
-        Outline(c, hole, 2.5f);
         Outline(c, board, 4);
     }
 

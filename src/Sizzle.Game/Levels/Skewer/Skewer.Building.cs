@@ -12,6 +12,12 @@ public sealed partial class Skewer
     /// <summary>Where the level's praise bursts on the build and serve screens.</summary>
     private static readonly Vector2 s_praiseBurst = new(-1.06f, -0.47f);
 
+    /// <summary>How far along the skewer a threaded piece is pushed from where it lands.</summary>
+    public const float ThreadShift = 0.8f;
+
+    /// <summary>The height of a threaded piece on the skewer.</summary>
+    public const float ThreadHeight = -0.037f;
+
     private GameObject? _landing;
     private Action _onLandingHop = null!;
     private Action _onLandingSlid = null!;
@@ -84,7 +90,7 @@ public sealed partial class Skewer
         _landing = null;
         item.SetParent(skewer, keepWorldPose: false);
         var x = item.Transform.Position.X;
-        item.Transform.LocalPosition = new Vector3(x + 0.8f, -0.037f, 0f);
+        item.Transform.LocalPosition = new Vector3(x + ThreadShift, ThreadHeight, 0f);
         if (GameController.Counter <= 8)
         {
             stop = true;

@@ -17,7 +17,9 @@ public sealed partial class Skewer
     private static readonly Vector3 s_markerStart = new(-2.13f, 3.322f, 0f);
     private static readonly Vector3 s_markerEnd = new(1.97f, 3.322f, 0f);
     private static readonly Vector3 s_secondSideHold = new(2.8f, 0.2f, 0f);
-    private static readonly Vector3 s_turnedSide = new(2.8f, 0f, 0f);
+    /// <summary>Where the grill skewer's holder sits in its parent, and where the turn puts it back.</summary>
+    public static readonly Vector3 HolderPlace = new(2.8f, 0f, 0f);
+
     private static readonly Vector3 s_flipped = new(0f, 180f, 0f);
     private static readonly Vector3 s_servedUp = new(0f, 3.5f, 0f);
     private static readonly Wait s_burnPause = new(2f);
@@ -154,7 +156,7 @@ public sealed partial class Skewer
         var grill = skewer1!;
         var holder = grill.Parent!;
         holder.Transform.EulerAngles = s_flipped;
-        holder.Transform.LocalPosition = s_turnedSide;
+        holder.Transform.LocalPosition = HolderPlace;
         var settle = holder.Animation();
         settle.Enabled = true;
         settle.Play(SkewerNames.SkewerJump);

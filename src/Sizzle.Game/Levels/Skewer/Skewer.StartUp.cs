@@ -7,7 +7,9 @@ namespace Sizzle.Game;
 // landing on the grill, or the finished skewer laid on the plate.
 public sealed partial class Skewer
 {
-    private static readonly Vector3 s_boardPlace = new(-0.37f, 2.18f, 0f);
+    /// <summary>Where the skewer lies on the counter's board once it has jumped in.</summary>
+    public static readonly Vector3 BoardPlace = new(-0.37f, 2.18f, 0f);
+
     private static readonly Vector2 s_handTarget = new(3.27f, 1.58f);
     private static readonly Vector2 s_handStart = new(-0.23f, -0.75f);
     private static readonly Vector3 s_handTurn = new(0f, 0f, 70f);
@@ -44,7 +46,7 @@ public sealed partial class Skewer
     private void StartBuilding()
     {
         Tween.Scale(skewer.Transform, s_fullSize, 1f);
-        Tween.Jump(skewer.Transform, s_boardPlace, 1.5f, 3, 1.5f).OnComplete(_onSkewerArrived);
+        Tween.Jump(skewer.Transform, BoardPlace, 1.5f, 3, 1.5f).OnComplete(_onSkewerArrived);
     }
 
     /// <summary>The skewer is on the board: the tray opens and the hand shows the way.</summary>

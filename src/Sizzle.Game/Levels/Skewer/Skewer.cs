@@ -96,11 +96,11 @@ public sealed partial class Skewer : ScreenProgressSource
 
     private static GameManager Services => GameManager.Instance;
 
-    /// <summary>The screen is finished once its next control is shown.</summary>
+    /// <summary>The screen is finished once its next control is shown (on the serve screen, once the last decoration has landed too).</summary>
     public override bool IsScreenFinished => Loop.CurrentScene switch
     {
         BuildScene or GrillScene => buttons[0].ActiveSelf,
-        _ => buttons[1].ActiveSelf,
+        _ => buttons[1].ActiveSelf && stop,
     };
 
     /// <summary>The held item, if any.</summary>
