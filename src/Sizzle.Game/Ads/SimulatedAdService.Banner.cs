@@ -5,7 +5,7 @@ using Sizzle.Runtime;
 namespace Sizzle.Game;
 
 // The banner: a strip along the top edge, as wide as the screen, showing a house ad once its ad has loaded
-// and while a placement wants it shown.
+// and while a placement wants it shown. It takes no touches: what lies under it still answers.
 public sealed partial class SimulatedAdService
 {
     public const string BannerName = "AdBanner";
@@ -102,16 +102,17 @@ public sealed partial class SimulatedAdService
         var art = GameArt.Shared;
         _bannerRoot = b.Image(BannerName, AdArt.Shared.BannerStrip, Vector2.Zero, new Vector2(2f * Loop.Camera.HalfWidth, BannerHeight), GameObject)
             .Order(BannerOrder)
+            .Raycast(false)
             .Active(false)
             .Go;
         var middle = new Vector2(0f, 0.04f);
-        b.Image("BannerAdTag", AdArt.Shared.AdTag, middle + new Vector2(-8.2f, 0f), new Vector2(0.66f, 0.37f), _bannerRoot);
+        b.Image("BannerAdTag", AdArt.Shared.AdTag, middle + new Vector2(-8.2f, 0f), new Vector2(0.66f, 0.37f), _bannerRoot).Raycast(false);
         _bannerPicture = b.Image("BannerPicture", art.SteakDish, middle + new Vector2(-7.05f, 0f), new Vector2(1.1f, 0.6f), _bannerRoot)
-            .Go.GetComponent<UiImage>()!;
+            .Raycast(false).Go.GetComponent<UiImage>()!;
         _bannerPicture.PreserveAspect = true;
         _bannerLine = b.Text("BannerLine", "", middle, new Vector2(11.5f, 0.6f), 0.34f, Palette.TextDark, _bannerRoot)
             .Go.GetComponent<UiText>()!;
         b.Image("BannerLogo", art.Logo, middle + new Vector2(7.6f, 0f), new Vector2(1.8f, 0.62f), _bannerRoot)
-            .Go.GetComponent<UiImage>()!.PreserveAspect = true;
+            .Raycast(false).Go.GetComponent<UiImage>()!.PreserveAspect = true;
     }
 }

@@ -73,6 +73,9 @@ internal static class SkewerBuildSetup
             level.pos1.Add(new Vector2(PieceX(i) - Skewer.ThreadShift - board.X, board.Y + Skewer.ThreadHeight));
 
         Tray(b, art, skewerArt, level, kinds);
+        var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock this ingredient?");
+        foreach (var (kind, index) in Locks)
+            RewardedSetup.Wire(rewarded, level.decorationBtns[Array.IndexOf(kinds, kind)].FindInChildren(LockName(index))!, index);
         var next = SkewerSetup.Control(b, NextButtonName, art.ButtonGreen, art.IconNext, "Next", new Vector2(6.6f, 0.8f), new Vector2(3.2f, 1.15f))
             .OnClick(level.NEXTSCREEN, SceneNumbers.SkewerGrill)
             .Go;

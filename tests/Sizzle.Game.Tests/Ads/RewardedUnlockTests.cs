@@ -71,6 +71,25 @@ public class RewardedUnlockTests
     }
 
     [Fact]
+    public void On_the_skewer_build_screen_a_stored_unlock_opens_its_ingredient_and_the_other_stays_locked()
+    {
+        var store = AdSteps.AcceptedBefore();
+        store.SetInt("REWARDED1", 1);
+        var h = LaterRunOnMenu(store);
+        h.Loop.LoadScene(SceneNumbers.SkewerBuild);
+        h.RunUntilScene(SceneNumbers.SkewerBuild);
+        h.Frames(1);
+
+        var locks = h.Component<RewardedAds>().current_Btn;
+        Assert.Equal(SkewerBuildSetup.LockName(1), locks[1]!.Name);
+        Assert.False(locks[1]!.ActiveSelf);
+        Assert.False(locks[1]!.Parent!.GetComponent<Plate>()!.isActive);
+        Assert.Equal(Color.White, locks[1]!.Parent!.GetComponent<UiImage>()!.Color);
+        Assert.True(locks[2]!.ActiveSelf);
+        Assert.True(locks[2]!.Parent!.GetComponent<Plate>()!.isActive);
+    }
+
+    [Fact]
     public void Two_offers_in_a_row_unlock_the_item_of_the_last_offer_opened()
     {
         var h = LaterRunOnMenu(AdSteps.AcceptedBefore());
