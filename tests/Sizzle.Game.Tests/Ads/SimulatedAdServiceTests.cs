@@ -190,7 +190,7 @@ public class SimulatedAdServiceTests
     }
 
     [Fact]
-    public void The_banner_lies_along_the_top_edge_as_wide_as_the_screen_and_a_new_one_waits_to_be_shown()
+    public void The_banner_lies_along_the_top_edge_as_wide_as_the_screen_lets_touches_through_and_a_new_one_waits_to_be_shown()
     {
         var h = new GameHarness(simulatedAds: true).ToMenu();
         var ads = h.SimulatedAds;
@@ -208,6 +208,10 @@ public class SimulatedAdServiceTests
         Assert.Equal(h.Loop.Camera.HalfHeight, bounds.Max.Y, 3);
         Assert.Equal(2f * h.Loop.Camera.HalfWidth, bounds.Size.X, 3);
         Assert.True(bounds.Size.Y < 1f);
+
+        h.Tap(new System.Numerics.Vector3(-8.05f, 4.6f, 0f));
+        Assert.True(h.Shows("ExitPanel"));
+        h.Tap("ExitNoButton");
 
         ads.loadBanner();
         Assert.True(h.Logged("Banner destroyed"));
