@@ -6,7 +6,8 @@ namespace Sizzle.Game;
 /// The rate-us prompt: dims the screen, shows a panel with a rate and a later button and freezes game
 /// time until the player answers. A counting instance asks for it on every
 /// <see cref="afterHowMuchIteration"/>-th start of its scene after the first period. Closing it, by
-/// either button, sets <see cref="GameController.isRate_US"/>.
+/// either button, sets <see cref="GameController.isRate_US"/>. While the dimming catches touches the
+/// prompt also holds the pointer, so nothing under it, not even a level's own pointer handling, sees it.
 /// </summary>
 public sealed class RateUsScript : Component
 {
@@ -46,6 +47,7 @@ public sealed class RateUsScript : Component
         if (Loop.Services.Settings.GetInt(SettingsKeys.IsWeRated) != 0 || !Loop.Services.Network.IsReachable)
             return;
         blackTexture.RaycastTarget = true;
+        Loop.Ui.CapturePointer(rateUsCanvas);
         Tween.Color(blackTexture, Dimmed, FadeSeconds).OnComplete(_onDimmed ??= OnDimmed);
     }
 
@@ -75,6 +77,7 @@ public sealed class RateUsScript : Component
     {
         GameController.isRate_US = true;
         blackTexture.RaycastTarget = false;
+        Loop.Ui.ReleasePointer(rateUsCanvas);
         Tween.Color(blackTexture, Color.Clear, FadeSeconds);
         rateUsCanvas.SetActive(false);
         rateUsPopUp.SetActive(false);

@@ -1,12 +1,21 @@
 namespace Sizzle.Game.Scenes;
 
-/// <summary>The steak's three screens (preparation, grill, serve).</summary>
+/// <summary>The steak's three screens: preparation (6), grill (7) and any other number the serve screen.</summary>
 internal static class SteakSetup
 {
     public static void Build(SceneBuilder b, GameArt art, int scene)
     {
-        PlaceholderSetup.Build(b, art, scene);
-        if (scene == SceneNumbers.SteakGrill)
-            PaintOverlay.Add(b.Loop);
+        switch (scene)
+        {
+            case SceneNumbers.SteakPrepare:
+                SteakPrepareSetup.Build(b, art);
+                break;
+            case SceneNumbers.SteakGrill:
+                SteakGrillSetup.Build(b, art);
+                break;
+            default:
+                SteakServeSetup.Build(b, art);
+                break;
+        }
     }
 }

@@ -12,13 +12,13 @@ public static class SteakTemplate
 
     private static GameObject? s_template;
 
-    /// <summary>The process's template, made on first use.</summary>
-    public static GameObject Get(GameLoop loop)
+    /// <summary>The process's template, made on first use with <paramref name="firstLook"/> until a grill screen writes the served steak.</summary>
+    public static GameObject Get(GameLoop loop, Sprite firstLook)
     {
         if (s_template is { IsDestroyed: false })
             return s_template;
         var go = loop.CreateObject(ObjectName);
-        go.AddComponent<SpriteRenderer>();
+        go.AddComponent<SpriteRenderer>().Sprite = firstLook;
         go.SurviveSceneLoads();
         go.SetActive(false);
         s_template = go;

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Sizzle.Runtime;
+
+namespace Sizzle.Game.Scenes;
+
+/// <summary>What every steak screen carries: its backdrop, the level controller with the back and home controls, the ad placement and the <see cref="Steak"/>.</summary>
+internal static class SteakScreenSetup
+{
+    public const string BackButtonName = "BackButton";
+    public const string HomeButtonName = "HomeButton";
+    public const string NextButtonName = "NextButton";
+
+    /// <summary>Sorting orders of the screens' pictures on the "Default" layer, from the back.</summary>
+    public const int BoardOrder = 1;
+    public const int PlateOrder = 2;
+    public const int UnderSteakOrder = 3;
+    public const int SteakOrder = 10;
+    public const int ToolOrder = 20;
+
+    private static readonly Vector2 s_controlSize = new(1.1f, 1.1f);
+
+    /// <summary>Builds the common part and returns the screen's controller and its level component.</summary>
+    public static (GameController Controller, Steak Steak) Build(SceneBuilder b, GameArt art, Sprite backdrop)
+    {
+        b.Backdrop("Background", backdrop);
+        var controller = b.Empty("GameController").Add<GameController>();
+        var ads = b.Empty("Ads").Add<AdsScript>();
+        ads.is_Banner = false;
+        ads.ads_ID = -1;
+        b.Button(BackButtonName, art.RoundButton, new Vector2(-8.05f, 4.2f), s_controlSize, icon: art.IconBack)
+            .Tint(Palette.Gold)
+            .OnClick(controller.SceneLoad, SceneNumbers.Loading);
+        b.Button(HomeButtonName, art.RoundButton, new Vector2(-6.8f, 4.2f), s_controlSize, icon: art.IconHome)
+            .Tint(Palette.Gold)
+            .OnClick(controller.Home, SceneNumbers.Menu);
+        var steak = b.Empty("Steak").Add<Steak>();
+        steak.gameController = controller;
+        return (controller, steak);
+    }
+
+    /// <summary>A large control shown when a screen is done (hidden until then), with a soft pulse.</summary>
+    public static Built FinishButton(SceneBuilder b, Sprite face, string name, Vector2 at, Sprite icon, string label, float width = 3.4f) =>
+        b.Button(name, face, at, new Vector2(width, 1.2f), icon: icon, label: label)
+            .Order(Panels.ModalOrder - 20)
+            .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 0.9f)))
+            .Active(false);
+
+    /// <summary>A tool's idle invitation while it can be picked up; its animation component starts as given.</summary>
+    public static Built PickMe(this Built tool, bool on) => tool.Animation(on, "idle", ("idle", Motions.PickMe()));
+}
