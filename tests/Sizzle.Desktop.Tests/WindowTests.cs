@@ -47,11 +47,14 @@ public sealed class WindowTests : IDisposable
 
     private static (int ExitCode, string Output) RunDesktop(params string[] options)
     {
+        using var display = VirtualDisplay.TryStart(out var error);
+        Assert.True(display is not null, error);
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo("xvfb-run", ["-a", "-s", VirtualDisplay.Screen, dotnet, DesktopBuild(), .. options])
+        var start = new ProcessStartInfo(dotnet, [DesktopBuild(), .. options])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = display.Name },
         };
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
