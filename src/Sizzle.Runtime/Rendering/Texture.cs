@@ -41,8 +41,8 @@ public sealed class Texture
 
     public byte[] Pixels { get; }
 
-    /// <summary>How the host samples the texture when it draws it scaled.</summary>
-    public TextureFilter Filter { get; set; }
+    /// <summary>How the host samples the texture when it draws it scaled; smooth unless a user asks for point sampling.</summary>
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
     public TextureWrap Wrap { get; set; }
 
