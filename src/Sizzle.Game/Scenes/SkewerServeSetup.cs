@@ -43,7 +43,7 @@ internal static class SkewerServeSetup
         var (level, controller) = SkewerSetup.Frame(b, art, skewerArt);
 
         b.Sprite("Plate", skewerArt.Plate, s_plateCentre, order: 1);
-        level.plate_Katchup = b.Sprite(PlateKetchupName, skewerArt.Puddle, s_plateCentre + new Vector2(-0.45f, 0.15f), order: 3).Active(false).Go;
+        level.plate_Katchup = b.Sprite(PlateKetchupName, skewerArt.Puddle, s_plateCentre + new Vector2(-0.7f, -0.2f), order: 3).Active(false).Go;
         level.centerCollider = b.Empty(KetchupZoneName, s_plateCentre + new Vector2(0f, 0.2f)).Collider(new Vector2(4.4f, 2.6f)).Go;
         level.centerCollider.Collider().Enabled = false;
 

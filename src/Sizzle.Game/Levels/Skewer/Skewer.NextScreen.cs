@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sizzle.Game.Scenes;
 
 namespace Sizzle.Game;
 
@@ -10,7 +11,7 @@ public sealed partial class Skewer
     {
         var services = Services;
         services.AudioFireLoop(0, false);
-        if (Loop.CurrentScene == BuildScene)
+        if (Loop.CurrentScene == SceneNumbers.SkewerBuild)
             SaveSkewer();
         services.ButtonSound(4);
         var burst = buttons[1].Transform.Position;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sizzle.Game.Scenes;
 using Sizzle.Runtime;
 
 namespace Sizzle.Game;
@@ -31,10 +32,10 @@ public sealed partial class Skewer
         spriteId = 0;
         switch (Loop.CurrentScene)
         {
-            case BuildScene:
+            case SceneNumbers.SkewerBuild:
                 StartBuilding();
                 break;
-            case GrillScene:
+            case SceneNumbers.SkewerGrill:
                 StartGrilling();
                 break;
             default:

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sizzle.Game.Scenes;
 using Sizzle.Runtime;
 
 namespace Sizzle.Game;
@@ -11,9 +12,6 @@ namespace Sizzle.Game;
 /// </summary>
 public sealed partial class Skewer : ScreenProgressSource
 {
-    public const int BuildScene = 3;
-    public const int GrillScene = 4;
-
     /// <summary>Tray pages: child i is the page of tab i.</summary>
     public GameObject content = null!;
 
@@ -99,7 +97,7 @@ public sealed partial class Skewer : ScreenProgressSource
     /// <summary>The screen is finished once its next control is shown (on the serve screen, once the last decoration has landed too).</summary>
     public override bool IsScreenFinished => Loop.CurrentScene switch
     {
-        BuildScene or GrillScene => buttons[0].ActiveSelf,
+        SceneNumbers.SkewerBuild or SceneNumbers.SkewerGrill => buttons[0].ActiveSelf,
         _ => buttons[1].ActiveSelf && stop,
     };
 
