@@ -20,23 +20,3 @@ public interface IAdService
 
     void ShowRewardedAd(Action success, Action failure);
 }
-
-/// <summary>An ad service that only writes its calls to the log; a rewarded video is never ready.</summary>
-public sealed class LoggingAdService(ILog log) : IAdService
-{
-    public void InitializeAds() => log.Info("ads: InitializeAds");
-
-    public void loadBanner() => log.Info("ads: loadBanner");
-
-    public void showBanner() => log.Info("ads: showBanner");
-
-    public void HideBanner() => log.Info("ads: HideBanner");
-
-    public void ShowInterstitial() => log.Info("ads: ShowInterstitial");
-
-    public void ShowRewardedAd(Action success, Action failure)
-    {
-        log.Info("ads: ShowRewardedAd");
-        failure();
-    }
-}
