@@ -67,9 +67,9 @@ public sealed partial class SteakArt
         var random = new Random(41 + (int)kind * 13);
         var (colour, light, count, size) = kind switch
         {
-            Seasoning.Salt => (new SKColor(0xFFFFFFFF), new SKColor(0xFFD9E4EA), 70, 3.2f),
-            Seasoning.Pepper => (new SKColor(0xFF2A211C), new SKColor(0xFF5A4A40), 80, 2.8f),
-            _ => (new SKColor(0xFFE8341C), new SKColor(0xFFFF8A3A), 60, 3.6f),
+            Seasoning.Salt => (new SKColor(0xFFFFFFFF), new SKColor(0xFFD9E4EA), 55, 5.5f),
+            Seasoning.Pepper => (new SKColor(0xFF2A211C), new SKColor(0xFF5A4A40), 60, 5f),
+            _ => (new SKColor(0xFFE8341C), new SKColor(0xFFFF8A3A), 45, 6.5f),
         };
         for (var i = 0; i < count; i++)
         {

@@ -98,7 +98,7 @@ public sealed partial class SteakArt
         var redPatch = Add(nameof(RedPepperPatch), 150, 100, (c, w, h) => DrawPatch(c, w, h, Seasoning.RedPepper));
         var bottle = Add(nameof(KetchupBottle), 84, 180, DrawKetchupBottle);
         var stream = Add(nameof(KetchupStream), 26, 120, DrawKetchupStream);
-        var pool = Add(nameof(KetchupPool), 110, 76, DrawKetchupPool);
+        var pool = Add(nameof(KetchupPool), 72, 50, DrawKetchupPool);
         var drop = Add(nameof(KetchupDrop), 26, 26, DrawKetchupDrop);
         var smear = Add(nameof(KetchupSmear), 130, 44, DrawKetchupSmear);
         var tongSlot = Add(nameof(Tong), 270, 90, DrawTong);

@@ -18,7 +18,7 @@ internal static class SteakGrillSetup
     public const string MarkerName = "BarMarker";
 
     public static readonly Vector2 SteakAt = new(-1.3f, -0.2f);
-    public static readonly Vector2 ServingPlateAt = new(4.3f, -0.55f);
+    public static readonly Vector2 ServingPlateAt = new(4.3f, -0.2f);
 
     private const float BarHeight = 0.62f;
     private const float FillHeight = 0.36f;

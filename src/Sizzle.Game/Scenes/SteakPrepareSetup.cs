@@ -63,9 +63,9 @@ internal static class SteakPrepareSetup
             .Scale(1f / ChosenScale)
             .Collider();
         SetCollider(raw.Go, false);
-        Patch(b, art.SaltPatch, raw.Go, new Vector2(-0.75f, 0.25f));
-        Patch(b, art.PepperPatch, raw.Go, new Vector2(0.6f, 0.3f));
-        Patch(b, art.RedPepperPatch, raw.Go, new Vector2(-0.05f, -0.35f));
+        Patch(b, art.SaltPatch, raw.Go, new Vector2(-0.9f, 0.35f));
+        Patch(b, art.PepperPatch, raw.Go, new Vector2(0.85f, 0.4f));
+        Patch(b, art.RedPepperPatch, raw.Go, new Vector2(0f, -0.55f));
         b.Sprite("SteakLayer1", null, parent: holder, order: SteakScreenSetup.SteakOrder);
         b.Sprite("SteakLayer2", null, parent: holder, order: SteakScreenSetup.SteakOrder);
         return holder;

@@ -176,4 +176,17 @@ public class GrillTests
         w.H.Frames(1);
         Assert.Same(cookedLook, w.Steak.meat_Plate.GetComponent<SpriteRenderer>()!.Sprite);
     }
+
+    [Fact]
+    public void Leaving_the_grill_while_its_hint_shows_takes_the_hint_away()
+    {
+        var w = AtGrill();
+        BarPast(w, Level.WindowOpens);
+        Assert.True(w.Feedback.arrowIndicator.ActiveSelf);
+        w.H.Tap(SteakScreenSetup.BackButtonName);
+        w.H.RunUntilScene(SceneNumbers.Loading);
+        w.H.Frames(1);
+        Assert.False(w.Feedback.arrowIndicator.ActiveSelf);
+        Assert.False(w.Feedback.jaliIndicator.ActiveSelf);
+    }
 }
