@@ -86,7 +86,7 @@ public sealed partial class SkewerArt
         }
 
         var grillBack = Add(nameof(GrillBack), 720, 150, DrawGrillBack);
-        var grillFront = Add(nameof(GrillFront), 740, 330, DrawGrillFront);
+        var grillFront = Add(nameof(GrillFront), 740, 290, DrawGrillFront);
         var flame = Add(nameof(Flame), 110, 150, DrawFlame);
         var salt = Add(nameof(Salt), 80, 140, (c, w, h) => DrawShaker(c, w, h, pepper: false));
         var pepper = Add(nameof(Pepper), 80, 140, (c, w, h) => DrawShaker(c, w, h, pepper: true));
