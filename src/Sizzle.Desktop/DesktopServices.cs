@@ -5,7 +5,8 @@ namespace Sizzle.Desktop;
 /// <summary>The real platform services for the command line's options.</summary>
 internal static class DesktopServices
 {
-    private static readonly string[] s_urlSchemes = ["https"];
+    /// <summary>The store page ("market:") and web pages; anything else is refused by the opener.</summary>
+    private static readonly string[] s_urlSchemes = ["market", "https", "http"];
 
     /// <param name="clock">Seconds of real time since the program started.</param>
     public static GameServices Create(DesktopOptions options, ILog log, Func<double> clock, int seed) => new()
