@@ -40,7 +40,7 @@ internal static class SteakGrillSetup
             .Active(false).Go;
         steak.prefabe = SteakTemplate.Get(b.Loop, steakArt.Cooked[0]);
 
-        var next = SteakScreenSetup.FinishButton(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(5.6f, -3.95f), art.IconNext, "Serve it")
+        var next = SteakScreenSetup.FinishButton(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(5.6f, -3.95f), art.IconNext, "Serve it", clickSound: false)
             .OnClick(steak.NEXTSCREEN, SceneNumbers.SteakServe);
         var retry = SteakScreenSetup.FinishButton(b, art.ButtonRed, RetryButtonName, SteakAt + new Vector2(0f, 0.2f), art.IconRetry, "Burnt! Try again", 5.4f)
             .OnClick(controller.Home, SceneNumbers.SteakGrill);

@@ -49,7 +49,7 @@ internal static class SteakServeSetup
         steak.decoration_Item = b.Sprite(FlyingName, null, layer: SortingLayers.Mold, order: SteakScreenSetup.ToolOrder).Active(false).Go;
         Tray(b, art, steakArt, steak);
 
-        var next = SteakScreenSetup.FinishButton(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(1.6f, -4.15f), art.IconNext, "Done")
+        var next = SteakScreenSetup.FinishButton(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(1.6f, -4.15f), art.IconNext, "Done", clickSound: false)
             .OnClick(controller.SceneLoad, SceneNumbers.Loading)
             .OnClick(steak.NEXTSCREEN, SceneNumbers.Loading);
         var again = SteakScreenSetup.FinishButton(b, art.ButtonOrange, AgainButtonName, new Vector2(5.4f, -4.15f), art.IconRetry, "Again")
@@ -66,7 +66,7 @@ internal static class SteakServeSetup
         for (var c = 0; c < CategoryNames.Length; c++)
         {
             var at = s_trayAt + new Vector2((c - 1) * 1.8f, s_traySize.Y / 2f + 0.15f);
-            var tab = b.Button(TabPrefix + c, art.ButtonBlue, at, new Vector2(1.75f, 0.8f), label: CategoryNames[c]).OnClick(steak.SelectItems, c);
+            var tab = b.Button(TabPrefix + c, art.ButtonBlue, at, new Vector2(1.75f, 0.8f), label: CategoryNames[c], clickSound: false).OnClick(steak.SelectItems, c);
             tab.Go.GetComponent<Button>()!.Enabled = c == 0;
             tab.Add<SteakTabLook>();
             tabs[c] = tab.Go;

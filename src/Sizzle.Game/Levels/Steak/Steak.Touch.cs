@@ -37,7 +37,8 @@ public sealed partial class Steak
         if (ketchup is not null && Hits(ketchup, location))
         {
             CommonDownMethod(ketchup, centerCollider, Vector3.Zero, s_heldScale);
-            SetAnimation(selectedItem!, false);
+            if (selectedItem is { } held)
+                SetAnimation(held, false);
             Feedback.ArrowIndecator(s_toolHint, Vector3.Zero, true);
         }
     }
