@@ -69,19 +69,16 @@ internal static class SteakGrillSetup
     private static GameObject Layers(SceneBuilder b, SteakArt art)
     {
         var steak = b.Empty(SteakName, SteakAt).Go;
-        var raw = b.Sprite("RawLayer", art.Raw[0], parent: steak, order: SteakScreenSetup.SteakOrder).Collider();
+        b.Sprite("RawLayer", art.Raw[0], parent: steak, order: SteakScreenSetup.SteakOrder).ColliderOff();
         b.Sprite("CookedLayer", art.Cooked[0], parent: steak, order: SteakScreenSetup.SteakOrder + 1).Tint(Color.Clear);
-        var wellDone = b.Sprite("WellDoneLayer", art.WellDone[0], parent: steak, order: SteakScreenSetup.SteakOrder + 2).Tint(Color.Clear).Collider();
-        raw.Go.GetComponent<BoxCollider2D>()!.Enabled = false;
-        wellDone.Go.GetComponent<BoxCollider2D>()!.Enabled = false;
+        b.Sprite("WellDoneLayer", art.WellDone[0], parent: steak, order: SteakScreenSetup.SteakOrder + 2).Tint(Color.Clear).ColliderOff();
         return steak;
     }
 
     /// <summary>The serving plate (the tong's last target, off): child 0 a lettuce leaf, child 1 the served steak, hidden.</summary>
     private static GameObject ServingPlate(SceneBuilder b, SteakArt art)
     {
-        var plate = b.Sprite(ServingPlateName, art.Plate, ServingPlateAt, order: SteakScreenSetup.PlateOrder).Scale(0.72f).Collider();
-        plate.Go.GetComponent<BoxCollider2D>()!.Enabled = false;
+        var plate = b.Sprite(ServingPlateName, art.Plate, ServingPlateAt, order: SteakScreenSetup.PlateOrder).Scale(0.72f).ColliderOff();
         b.Sprite("ServingGarnish", art.LettuceGarnish, new Vector2(1.5f, 0.55f), plate.Go, SteakScreenSetup.UnderSteakOrder).Rotate(-12f);
         b.Sprite("ServedSteak", null, new Vector2(-0.1f, 0f), plate.Go, SteakScreenSetup.SteakOrder).Scale(0.95f).Active(false);
         return plate.Go;

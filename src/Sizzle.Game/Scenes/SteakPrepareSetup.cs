@@ -37,8 +37,7 @@ internal static class SteakPrepareSetup
 
         steak.meat_Plate = SteakOnPlate(b, steakArt);
         steak.plate_Katchup = KetchupMarks(b, steakArt);
-        steak.centerCollider = b.Empty(DropZoneName, PlateAt, area).Collider(new Vector2(3.6f, 2.4f)).Go;
-        SetCollider(steak.centerCollider, false);
+        steak.centerCollider = b.Empty(DropZoneName, PlateAt, area).ColliderOff(new Vector2(3.6f, 2.4f)).Go;
         steak.ketchup = Ketchup(b, steakArt, area);
         steak.tong = SteakToolsSetup.Tong(b, steakArt, area, s_tongHome);
         steak.tongPos = PlateAt + new Vector2(SteakToolsSetup.TongReach, 0f);
@@ -61,8 +60,7 @@ internal static class SteakPrepareSetup
         var holder = b.Empty("SteakOnPlate", PlateAt).Scale(0.4f).Active(false).Go;
         var raw = b.Sprite(SteakName, art.Raw[0], parent: holder, order: SteakScreenSetup.SteakOrder)
             .Scale(1f / ChosenScale)
-            .Collider();
-        SetCollider(raw.Go, false);
+            .ColliderOff();
         Patch(b, art.SaltPatch, raw.Go, new Vector2(-0.9f, 0.35f));
         Patch(b, art.PepperPatch, raw.Go, new Vector2(0.85f, 0.4f));
         Patch(b, art.RedPepperPatch, raw.Go, new Vector2(0f, -0.55f));
@@ -102,8 +100,7 @@ internal static class SteakPrepareSetup
     /// <summary>A shaker: child 0 its grains (shown while tipped), child 1 its full look, child 2 its look after use.</summary>
     private static GameObject Shaker(SceneBuilder b, SteakArt art, GameObject area, string name, Sprite full, Sprite used, Color grains, int slot)
     {
-        var shaker = b.Empty(name, s_shakersHome + new Vector2(slot * ShakerGap, 0f), area).Collider(full.WorldSize).PickMe(false);
-        SetCollider(shaker.Go, false);
+        var shaker = b.Empty(name, s_shakersHome + new Vector2(slot * ShakerGap, 0f), area).ColliderOff(full.WorldSize).PickMe(false);
         var cap = full.WorldSize.Y / 2f - 0.1f;
         var effect = b.Empty(name + "Grains", new Vector2(0f, cap), shaker.Go).Active(false).Add<ParticleEffect>();
         effect.Settings = new ParticleSettings
@@ -127,6 +124,4 @@ internal static class SteakPrepareSetup
         b.Sprite(name + "Used", used, parent: shaker.Go, order: SteakScreenSetup.ToolOrder).Active(false);
         return shaker.Go;
     }
-
-    private static void SetCollider(GameObject go, bool on) => go.GetComponent<BoxCollider2D>()!.Enabled = on;
 }

@@ -45,6 +45,14 @@ internal static class SteakScreenSetup
             .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 0.9f)))
             .Active(false);
 
+    /// <summary>A collider that waits switched off until a step switches it on.</summary>
+    public static Built ColliderOff(this Built b, Vector2? size = null)
+    {
+        b.Collider(size);
+        b.Go.GetComponent<BoxCollider2D>()!.Enabled = false;
+        return b;
+    }
+
     /// <summary>A tool's idle invitation while it can be picked up; its animation component starts as given.</summary>
     public static Built PickMe(this Built tool, bool on) => tool.Animation(on, "idle", ("idle", Motions.PickMe()));
 }

@@ -16,9 +16,8 @@ internal static class SteakToolsSetup
     public static GameObject Tong(SceneBuilder b, SteakArt art, GameObject? parent, Vector2 home)
     {
         var tong = b.Sprite(Steak.TongName, art.Tong, home, parent, SteakScreenSetup.ToolOrder + 2)
-            .Collider()
+            .ColliderOff()
             .PickMe(false);
-        tong.Go.GetComponent<BoxCollider2D>()!.Enabled = false;
         b.Sprite("TongShadow", art.TongShadow, new Vector2(0.1f, -0.4f), tong.Go, SteakScreenSetup.ToolOrder);
         b.Sprite("TongSteak", null, new Vector2(-1.35f, 0f), tong.Go, SteakScreenSetup.ToolOrder + 1).Scale(0.7f).Active(false);
         return tong.Go;
