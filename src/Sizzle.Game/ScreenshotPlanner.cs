@@ -9,6 +9,9 @@ public sealed class ScreenshotPlanner
 {
     public const double SettleSeconds = 1.5;
 
+    /// <summary>A screen whose game time stands still (a prompt froze it) is shot after this much real time.</summary>
+    public const double FrozenSettleSeconds = 2 * SettleSeconds;
+
     private readonly HashSet<string> _taken = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> _settledNames = [];
     private readonly Dictionary<int, string> _doneNames = [];
@@ -31,12 +34,17 @@ public sealed class ScreenshotPlanner
             return null;
         var settled = SettledName(scene);
         if (!_taken.Contains(settled))
-            return _loop.Time.Time - _loop.SceneStartTime >= SettleSeconds ? settled : null;
+            return Settled() ? settled : null;
         var done = DoneName(scene);
         return !_taken.Contains(done) && _screenFinished() ? done : null;
     }
 
     public void MarkTaken(string name) => _taken.Add(name);
+
+    /// <summary>Whether the current scene has run long enough to be seen as a player first sees it.</summary>
+    internal bool Settled() =>
+        _loop.Time.Time - _loop.SceneStartTime >= SettleSeconds
+        || _loop.Time.UnscaledTime - _loop.SceneStartUnscaledTime >= FrozenSettleSeconds;
 
     /// <summary>Whether the current scene's first shot has been taken (the autoplayer waits for it).</summary>
     public bool CurrentSceneShot => _loop.CurrentScene >= 0 && _taken.Contains(SettledName(_loop.CurrentScene));

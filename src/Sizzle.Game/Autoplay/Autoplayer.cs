@@ -14,7 +14,8 @@ public sealed class Autoplayer
     public const double StuckSeconds = 150;
 
     private readonly GameLoop _loop;
-    private readonly ScreenshotPlanner? _shots;
+    private readonly ScreenshotPlanner _shots;
+    private readonly bool _waitForShots;
     private readonly List<string> _journal = [];
     private readonly Queue<AutoStep> _steps = new();
     private readonly HashSet<string> _dishesDone = new(StringComparer.Ordinal);
@@ -22,10 +23,12 @@ public sealed class Autoplayer
     private double _lastTick;
     private double _sceneSeconds;
 
+    /// <param name="shots">The host's screenshot planner, whose shots the autoplayer waits for; null when no shots are taken.</param>
     internal Autoplayer(GameLoop loop, ScreenshotPlanner? shots)
     {
         _loop = loop;
-        _shots = shots;
+        _shots = shots ?? new ScreenshotPlanner(loop, static () => false);
+        _waitForShots = shots is not null;
         Plans = new AutoPlans(this);
     }
 
@@ -107,10 +110,7 @@ public sealed class Autoplayer
     {
         if (_loop.HasPendingSceneLoad)
             return false;
-        if (_shots is not null)
-            return _shots.CurrentSceneShot;
-        return _loop.Time.Time - _loop.SceneStartTime >= ScreenshotPlanner.SettleSeconds
-            || _loop.Time.UnscaledTime - _loop.SceneStartUnscaledTime >= ScreenshotPlanner.SettleSeconds * 2;
+        return _waitForShots ? _shots.CurrentSceneShot : _shots.Settled();
     }
 
     private void Log(string line) => _journal.Add($"scene {_loop.CurrentScene}: {line}");
