@@ -129,13 +129,19 @@ public sealed partial class Skewer
         item.Transform.Position = previousPosition;
     }
 
-    /// <summary>A tool let go away from its zone is back home: it can be picked up again.</summary>
+    /// <summary>
+    /// A tool let go away from its zone is back home: it can be picked up again. A second release during
+    /// the way home starts a second return, whose end finds the tool already home and nothing held.
+    /// </summary>
     private void OnReturnedHome()
     {
-        var item = selectedItem!;
-        item.Transform.EulerAngles = previousRotaion;
-        item.Transform.Position = previousPosition;
-        item.SetSortingLayer(SortingLayers.Default);
+        if (selectedItem is { } item)
+        {
+            item.Transform.EulerAngles = previousRotaion;
+            item.Transform.Position = previousPosition;
+            item.SetSortingLayer(SortingLayers.Default);
+        }
+
         selectedItem = null;
         GameController.stop = false;
     }
