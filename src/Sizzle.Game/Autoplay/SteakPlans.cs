@@ -61,6 +61,7 @@ internal static class SteakPlans
     private static IEnumerable<AutoStep> Grill(AutoPlans plans, GameLoop loop)
     {
         yield return new PauseStep(0.3);
+        yield return WipeGrease();
         yield return plans.WaitFor("the first tong window", () => TongReady(loop, 0));
         yield return Drag(plans, Steak.TongName, SteakGrillSetup.SteakName);
         yield return plans.WaitFor("the second tong window", () => TongReady(loop, 1));
@@ -86,6 +87,16 @@ internal static class SteakPlans
         yield return new PauseStep(1.0);
         yield return new DoStep("steak done", () => player.MarkDishDone(AutoPlans.Steak));
         yield return plans.Tap(SteakScreenSetup.NextButtonName);
+    }
+
+    /// <summary>A stroke along the lower band of the grease patch, below the steak, wiping it clean.</summary>
+    private static AutoStep WipeGrease()
+    {
+        var patch = SteakGrillSetup.GreasePatch;
+        var y = patch.Center.Y - patch.Size.Y * 0.38f;
+        var from = new Vector3(patch.Center.X - patch.Size.X * 0.45f, y, 0f);
+        var to = new Vector3(patch.Center.X + patch.Size.X * 0.45f, y, 0f);
+        return new DragStep("wipe the grease", () => from, () => to, 1.2);
     }
 
     private static AutoStep Drag(AutoPlans plans, string from, string to) =>

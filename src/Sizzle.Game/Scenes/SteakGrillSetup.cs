@@ -18,6 +18,15 @@ internal static class SteakGrillSetup
     public const string MarkerName = "BarMarker";
 
     public static readonly Vector2 SteakAt = new(-1.3f, -0.2f);
+
+    /// <summary>The grease on the grate that the player wipes clean, under the steak and the tools.</summary>
+    public static readonly PaintOverlayPlacement GreasePatch = new()
+    {
+        Center = SteakAt + new Vector2(0f, -0.35f),
+        Size = new Vector2(6.2f, 2.2f),
+        Meter = new Vector2(5.6f, 3.7f),
+        SortingOrder = SteakScreenSetup.UnderSteakOrder + 1,
+    };
     public static readonly Vector2 ServingPlateAt = new(4.3f, -0.2f);
 
     private const float BarHeight = 0.62f;
@@ -45,13 +54,7 @@ internal static class SteakGrillSetup
         var retry = SteakScreenSetup.FinishButton(b, art.ButtonRed, RetryButtonName, SteakAt + new Vector2(0f, 0.2f), art.IconRetry, "Burnt! Try again", 5.4f)
             .OnClick(controller.Home, SceneNumbers.SteakGrill);
         steak.buttons = [next.Go, retry.Go];
-        PaintOverlay.Add(b.Loop, new PaintOverlayPlacement
-        {
-            Center = SteakAt + new Vector2(0f, -0.35f),
-            Size = new Vector2(6.2f, 2.2f),
-            Meter = new Vector2(5.6f, 3.7f),
-            SortingOrder = SteakScreenSetup.UnderSteakOrder + 1,
-        });
+        PaintOverlay.Add(b.Loop, GreasePatch);
     }
 
     /// <summary>The firebox, the fire (a slow flicker) and the grate on top.</summary>
