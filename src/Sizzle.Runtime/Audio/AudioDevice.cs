@@ -22,11 +22,11 @@ public enum AudioEventKind
 
 public readonly record struct AudioEvent(AudioEventKind Kind, string Source, string? Clip, long Frame);
 
-/// <summary>No sound at all; keeps the last events so tests can see what would have played.</summary>
+/// <summary>No sound at all; keeps the last events so tests can see what would have played (room for them is made up front, so a sound during play allocates nothing).</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private const int Capacity = 4096;
-    private readonly Queue<AudioEvent> _events = new();
+    private readonly Queue<AudioEvent> _events = new(Capacity);
 
     public IReadOnlyCollection<AudioEvent> Events => _events;
 

@@ -117,6 +117,9 @@ public sealed class ParticleEffect : Renderer2D
         IsEmitting = false;
     }
 
+    /// <summary>The particles' storage is made with the effect, so its first burst during play allocates nothing.</summary>
+    protected internal override void OnCreate() => EnsureCapacity();
+
     protected internal override void OnUpdate() => Simulate(Loop.Time.DeltaTime);
 
     internal void Simulate(float dt)

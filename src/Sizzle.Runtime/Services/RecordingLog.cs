@@ -3,7 +3,8 @@ namespace Sizzle.Runtime;
 /// <summary>Keeps every line (tests read them) and passes each on to an optional sink.</summary>
 public sealed class RecordingLog(ILog? sink = null) : ILog
 {
-    private readonly List<(LogLevel Level, string Message)> _lines = [];
+    /// <summary>Room for the lines of a long session up front, so logging during play does not grow the list.</summary>
+    private readonly List<(LogLevel Level, string Message)> _lines = new(256);
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
 
@@ -24,12 +25,4 @@ public sealed class RecordingLog(ILog? sink = null) : ILog
         _lines.Add((level, message));
         sink?.Write(level, message);
     }
-
-    /// <summary>The line as the console shows it: "[info] Load".</summary>
-    public static string Format(LogLevel level, string message) => level switch
-    {
-        LogLevel.Info => "[info] " + message,
-        LogLevel.Warning => "[warning] " + message,
-        _ => "[error] " + message,
-    };
 }
