@@ -12,15 +12,16 @@ internal sealed class AdSlot
 
     public bool IsLoaded { get; private set; }
 
-    public string UnitId { get; private set; } = "";
+    /// <summary>The unit the last load was asked from.</summary>
+    public AdUnit? Unit { get; private set; }
 
     /// <summary>Which house ad the unit serves (an index into the house ads).</summary>
     public int HouseAd { get; private set; }
 
     /// <summary>Starts a load; one still in flight is dropped, an ad that was ready is given up.</summary>
-    public void Start(string unitId, int houseAd, float seconds)
+    public void Start(AdUnit unit, int houseAd, float seconds)
     {
-        UnitId = unitId;
+        Unit = unit;
         HouseAd = houseAd;
         IsLoading = true;
         IsLoaded = false;

@@ -11,6 +11,8 @@ public sealed partial class SimulatedAdService
     public const string BannerName = "AdBanner";
     public const string BannerUnit = "sizzle-banner-top";
 
+    private static readonly AdUnit s_bannerUnit = new(AdFormat.Banner, "Banner", BannerUnit);
+
     /// <summary>Height of the banner strip in world units (its sprite draws a soft shadow in the lowest part).</summary>
     public const float BannerHeight = 56f / AtlasBuilder.PixelsPerUnit;
 
@@ -76,13 +78,13 @@ public sealed partial class SimulatedAdService
             return;
         }
 
-        Request(_banner, AdFormat.Banner, BannerUnit, _nextBannerAd);
+        Request(_banner, s_bannerUnit, _nextBannerAd);
         _nextBannerAd = (_nextBannerAd + 1) % _houseAds.Length;
     }
 
     private void StepBanner(float dt)
     {
-        if (!Settle(_banner, dt, "Banner"))
+        if (!Settle(_banner, dt))
             return;
         if (_banner.IsLoaded)
         {

@@ -17,6 +17,8 @@ public sealed partial class SimulatedAdService
     /// <summary>The interstitial units, taken in turn; unit n serves house ad n.</summary>
     public static readonly string[] InterstitialUnits = ["sizzle-interstitial-steak", "sizzle-interstitial-skewer", "sizzle-interstitial-grill"];
 
+    private static readonly AdUnit[] s_interstitialUnits = Array.ConvertAll(InterstitialUnits, static id => new AdUnit(AdFormat.Interstitial, "Interstitial", id));
+
     private static readonly string[] s_countdownTexts = ["0", "1", "2"];
 
     private readonly AdSlot _interstitial = new();
@@ -57,7 +59,7 @@ public sealed partial class SimulatedAdService
         _interstitialCountdownText.Text = s_countdownTexts[InterstitialCountdownSeconds];
         _interstitialRoot.SetActive(true);
         Loop.Ui.CapturePointer(_interstitialRoot);
-        Log($"Interstitial opened: {_interstitial.UnitId}");
+        Log(_interstitial.Unit!.OpenedLine);
     }
 
     /// <summary>The next unit of the list, after the last the first again.</summary>
@@ -65,12 +67,12 @@ public sealed partial class SimulatedAdService
     {
         var unit = _nextInterstitialUnit;
         _nextInterstitialUnit = (unit + 1) % InterstitialUnits.Length;
-        Request(_interstitial, AdFormat.Interstitial, InterstitialUnits[unit], unit % _houseAds.Length);
+        Request(_interstitial, s_interstitialUnits[unit], unit % _houseAds.Length);
     }
 
     private void StepInterstitial(float dt)
     {
-        if (Settle(_interstitial, dt, "Interstitial") && !_interstitial.IsLoaded)
+        if (Settle(_interstitial, dt) && !_interstitial.IsLoaded)
             LoadInterstitial();
         if (!IsInterstitialOpen || _interstitialClose.ActiveSelf)
             return;

@@ -14,6 +14,10 @@ public sealed partial class SimulatedAdService
     public const string RewardedUnit = "sizzle-rewarded-unlock";
     public const string NotReadyLine = "Rewarded ad is not ready yet";
 
+    private const string FailedToShow = "Rewarded ad failed to show: ";
+
+    private static readonly AdUnit s_rewardedUnit = new(AdFormat.Rewarded, "Rewarded ad", RewardedUnit);
+
     /// <summary>How long the video runs before the reward is earned.</summary>
     public const int RewardedVideoSeconds = 5;
 
@@ -59,9 +63,9 @@ public sealed partial class SimulatedAdService
 
         _rewarded.Take();
         if (IsFullScreenAdOpen)
-            FailRewarded("another ad is on screen");
+            FailRewarded(FailedToShow + "another ad is on screen");
         else if (!Reachable)
-            FailRewarded(NoConnectionMessage);
+            FailRewarded(FailedToShow + NoConnectionMessage);
         else
             OpenRewarded();
     }
@@ -80,19 +84,19 @@ public sealed partial class SimulatedAdService
         ShowVideoProgress();
         _rewardedRoot.SetActive(true);
         Loop.Ui.CapturePointer(_rewardedRoot);
-        Log($"Rewarded ad opened: {_rewarded.UnitId}");
+        Log(_rewarded.Unit!.OpenedLine);
     }
 
     /// <summary>Asks for a video; each one shows the next house ad.</summary>
     private void LoadRewarded()
     {
-        Request(_rewarded, AdFormat.Rewarded, RewardedUnit, _nextRewardedAd);
+        Request(_rewarded, s_rewardedUnit, _nextRewardedAd);
         _nextRewardedAd = (_nextRewardedAd + 1) % _houseAds.Length;
     }
 
     private void StepRewarded(float dt)
     {
-        if (Settle(_rewarded, dt, "Rewarded ad") && !_rewarded.IsLoaded)
+        if (Settle(_rewarded, dt) && !_rewarded.IsLoaded)
             LoadRewarded();
         if (!IsRewardedOpen)
             return;
@@ -106,7 +110,7 @@ public sealed partial class SimulatedAdService
 
         if (!Reachable)
         {
-            FailRewarded(NoConnectionMessage);
+            FailRewarded(FailedToShow + NoConnectionMessage);
             return;
         }
 
@@ -149,7 +153,8 @@ public sealed partial class SimulatedAdService
     }
 
     /// <summary>The video could not be shown, or stopped: it closes, a new one is loaded and the last request's failure is called.</summary>
-    private void FailRewarded(string reason)
+    /// <param name="line">The log line, which gives the reason.</param>
+    private void FailRewarded(string line)
     {
         if (IsRewardedOpen)
         {
@@ -157,7 +162,7 @@ public sealed partial class SimulatedAdService
             Loop.Ui.ReleasePointer(_rewardedRoot);
         }
 
-        Log($"Rewarded ad failed to show: {reason}");
+        Log(line);
         LoadRewarded();
         _failure?.Invoke();
     }

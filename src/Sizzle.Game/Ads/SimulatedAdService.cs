@@ -26,9 +26,8 @@ public sealed partial class SimulatedAdService : Component, IAdService
     public const int BannerOrder = 900;
     public const int FullScreenOrder = 1000;
 
-    private static readonly string[] s_keywords = [Keyword];
-
-    private readonly List<AdRequest> _requests = [];
+    /// <summary>Room for the requests of a long session, so that asking for an ad does not grow the list.</summary>
+    private readonly List<AdRequest> _requests = new(256);
     private HouseAd[] _houseAds = [];
     private bool _initializing;
     private float _initializeRemaining;
@@ -106,20 +105,20 @@ public sealed partial class SimulatedAdService : Component, IAdService
     }
 
     /// <summary>Sends a request for <paramref name="slot"/>; the answer comes after the load time, or after the time-out with no network.</summary>
-    private void Request(AdSlot slot, AdFormat format, string unitId, int houseAd)
+    private void Request(AdSlot slot, AdUnit unit, int houseAd)
     {
-        _requests.Add(new AdRequest(format, unitId, s_keywords, !ConsentGiven));
-        slot.Start(unitId, houseAd, Reachable ? LoadSeconds : TimeoutSeconds);
+        _requests.Add(unit.Request(nonPersonalized: !ConsentGiven));
+        slot.Start(unit, houseAd, Reachable ? LoadSeconds : TimeoutSeconds);
     }
 
     /// <summary>Runs a load on and settles it at its end: loaded when the network is reachable then. Returns true in the frame it settles.</summary>
-    private bool Settle(AdSlot slot, float dt, string kind)
+    private bool Settle(AdSlot slot, float dt)
     {
         if (!slot.Advance(dt))
             return false;
         var loaded = Reachable;
         slot.Finish(loaded);
-        Log(loaded ? $"{kind} loaded: {slot.UnitId}" : $"{kind} failed to load: {slot.UnitId}: {NoConnectionMessage}");
+        Log(loaded ? slot.Unit!.LoadedLine : slot.Unit!.FailedLine);
         return true;
     }
 
