@@ -7,6 +7,8 @@ namespace Sizzle.Game.Autoplay;
 /// Plays the game like a player, through the pointer only: on each screen it waits until the screen
 /// has settled (and its screenshot has been taken), then runs that screen's plan of taps and drags.
 /// It accepts the privacy notice, plays every dish to its end and quits from the main menu.
+/// A screen's plan is made in the frame that loads the screen, and the journal keeps each step's own
+/// description, so the frames in between allocate nothing.
 /// </summary>
 public sealed class Autoplayer
 {
@@ -16,10 +18,10 @@ public sealed class Autoplayer
     private readonly GameLoop _loop;
     private readonly ScreenshotPlanner _shots;
     private readonly bool _waitForShots;
-    private readonly List<string> _journal = [];
+    /// <summary>Room for the steps of a whole play-through, so that noting one does not grow the list.</summary>
+    private readonly List<(int Scene, string Line)> _journal = new(1024);
     private readonly Queue<AutoStep> _steps = new();
     private readonly HashSet<string> _dishesDone = new(StringComparer.Ordinal);
-    private int _planForLoad = -1;
     private double _lastTick;
     private double _sceneSeconds;
 
@@ -30,6 +32,7 @@ public sealed class Autoplayer
         _shots = shots ?? new ScreenshotPlanner(loop, static () => false);
         _waitForShots = shots is not null;
         Plans = new AutoPlans(this);
+        loop.SceneStarted += StartPlan;
     }
 
     public bool Finished { get; private set; }
@@ -38,8 +41,8 @@ public sealed class Autoplayer
 
     public bool PointerDown { get; private set; }
 
-    /// <summary>What the autoplayer did, one line a step.</summary>
-    public IReadOnlyList<string> Journal => _journal;
+    /// <summary>What the autoplayer did, one line a step ("scene 3: tap Tab1"); the lines are made when this is read.</summary>
+    public IReadOnlyList<string> Journal => _journal.ConvertAll(static e => $"scene {e.Scene}: {e.Line}");
 
     /// <summary>The dishes it has played to their end ("skewer", "steak").</summary>
     public IReadOnlyCollection<string> DishesDone => _dishesDone;
@@ -70,17 +73,6 @@ public sealed class Autoplayer
             return;
         }
 
-        if (_planForLoad != _loop.SceneLoadCount)
-        {
-            _planForLoad = _loop.SceneLoadCount;
-            _steps.Clear();
-            _sceneSeconds = 0;
-            PointerDown = false;
-            foreach (var step in Plans.For(_loop.CurrentScene))
-                _steps.Enqueue(step);
-            return;
-        }
-
         _sceneSeconds += dt;
         if (_sceneSeconds > StuckSeconds)
         {
@@ -106,6 +98,18 @@ public sealed class Autoplayer
         Finished = true;
     }
 
+    /// <summary>A scene has been built and started: its plan replaces what was left of the last one.</summary>
+    private void StartPlan(int scene)
+    {
+        _steps.Clear();
+        _sceneSeconds = 0;
+        PointerDown = false;
+        if (Finished)
+            return;
+        foreach (var step in Plans.For(scene))
+            _steps.Enqueue(step);
+    }
+
     private bool Settled()
     {
         if (_loop.HasPendingSceneLoad)
@@ -113,5 +117,5 @@ public sealed class Autoplayer
         return _waitForShots ? _shots.CurrentSceneShot : _shots.Settled();
     }
 
-    private void Log(string line) => _journal.Add($"scene {_loop.CurrentScene}: {line}");
+    private void Log(string line) => _journal.Add((_loop.CurrentScene, line));
 }
