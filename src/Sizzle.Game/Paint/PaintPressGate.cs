@@ -10,7 +10,8 @@ namespace Sizzle.Game;
 /// </summary>
 public sealed class PaintPressGate : Component
 {
-    private readonly List<GameObject> _roots = [];
+    /// <summary>Room for every root of a scene, so that the first press does not grow the list.</summary>
+    private readonly List<GameObject> _roots = new(256);
     private bool _pressOnLevel;
 
     public TovrikMasking? canvas;

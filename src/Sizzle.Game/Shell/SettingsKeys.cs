@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
 namespace Sizzle.Game;
 
 /// <summary>Every key the game keeps in the settings store.</summary>
@@ -9,7 +12,10 @@ public static class SettingsKeys
     public const string Rewarded = "REWARDED";
     public const string IsWeRated = "IsWeRated";
 
+    /// <summary>Numbered keys made so far; a key is made once per process, so looking one up during play builds nothing.</summary>
+    private static readonly ConcurrentDictionary<(string Prefix, int Number), string> s_numbered = new();
+
     /// <summary>A numbered key: the prefix followed at once by the number in decimal ("REWARDED" and 9 give "REWARDED9").</summary>
     public static string Numbered(string prefix, int number) =>
-        prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        s_numbered.GetOrAdd((prefix, number), static key => key.Prefix + key.Number.ToString(CultureInfo.InvariantCulture));
 }

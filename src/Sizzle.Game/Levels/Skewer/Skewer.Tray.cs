@@ -15,7 +15,7 @@ public sealed partial class Skewer
         if (!stop)
             return;
         TabFeedback();
-        Loop.Services.Log.Info("stop " + stop);
+        Loop.Services.Log.Info(stop ? "stop True" : "stop False");
         ShowPage(id);
     }
 
