@@ -14,12 +14,22 @@ internal sealed class AdPlans(AutoPlans plans, GameLoop loop)
     /// <summary>Whether the video for the lock overlay <paramref name="lockName"/> failed, so the item stays locked.</summary>
     public bool IsLockedOut(string lockName) => _lockedOut.Contains(lockName);
 
-    /// <summary>Before a screen's plan: an open interstitial is closed as soon as its close control shows.</summary>
-    public AutoStep CloseInterstitial() => new IfStep(
-        "close the interstitial",
-        () => loop.Find(SimulatedAdService.InterstitialName) is not null,
-        plans.WaitActive(SimulatedAdService.InterstitialCloseName),
-        plans.Tap(SimulatedAdService.InterstitialCloseName));
+    /// <summary>
+    /// Before a screen's plan: an open interstitial is closed as soon as its close control shows; a video
+    /// already playing is watched to its end; an offer left open is declined and a notice left open is closed.
+    /// </summary>
+    public AutoStep ClearOverlays() => new IfStep(
+        "clear the ad overlays",
+        () => Shows(SimulatedAdService.InterstitialName) || Shows(SimulatedAdService.RewardedName)
+            || Shows(RewardedSetup.OfferPanelName) || Shows(RewardedSetup.NoticePanelName),
+        new IfStep(
+            "close the interstitial",
+            () => Shows(SimulatedAdService.InterstitialName),
+            plans.WaitActive(SimulatedAdService.InterstitialCloseName),
+            plans.Tap(SimulatedAdService.InterstitialCloseName)),
+        plans.WaitFor("the video to close", () => !Shows(SimulatedAdService.RewardedName)),
+        new IfStep("decline the offer", () => Shows(RewardedSetup.OfferPanelName), plans.Tap(RewardedSetup.DeclineButtonName)),
+        new IfStep("close the notice", () => Shows(RewardedSetup.NoticePanelName), plans.Tap(RewardedSetup.NoticeCloseName)));
 
     /// <summary>Taps the lock overlay, accepts the offer and watches the video to its end, or closes the notice when it fails.</summary>
     public IEnumerable<AutoStep> Unlock(string lockName)
@@ -37,4 +47,6 @@ internal sealed class AdPlans(AutoPlans plans, GameLoop loop)
             new PauseStep(0.5),
             plans.Tap(RewardedSetup.NoticeCloseName));
     }
+
+    private bool Shows(string name) => loop.Find(name) is not null;
 }

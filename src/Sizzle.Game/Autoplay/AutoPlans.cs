@@ -18,8 +18,8 @@ internal sealed class AutoPlans(Autoplayer player)
 
     private static string SteakLock => SelectionSetup.SteakDishName + RewardedSetup.LockSuffix;
 
-    /// <summary>A screen's plan, after closing an interstitial that covers it.</summary>
-    public IEnumerable<AutoStep> For(int scene) => [Ads.CloseInterstitial(), .. ScreenPlan(scene)];
+    /// <summary>A screen's plan, after clearing the ad overlays that cover it.</summary>
+    public IEnumerable<AutoStep> For(int scene) => [Ads.ClearOverlays(), .. ScreenPlan(scene)];
 
     private IEnumerable<AutoStep> ScreenPlan(int scene) => scene switch
     {
@@ -55,8 +55,9 @@ internal sealed class AutoPlans(Autoplayer player)
 
     private IEnumerable<AutoStep> Menu()
     {
-        if (Loop.Find("PrivacyNotice") is not null)
-            yield return Tap("AcceptButton");
+        yield return new IfStep("close the policy page", () => Loop.Find("PrivacyPolicy") is not null, Tap("PolicyCloseButton"));
+        yield return new IfStep("accept the notice", () => Loop.Find("PrivacyNotice") is not null, Tap("AcceptButton"));
+        yield return new IfStep("stay in the kitchen", () => Loop.Find("ExitPanel") is not null, Tap("ExitNoButton"));
         yield return new PauseStep(0.3);
         if (player.IsDishDone(Skewer) && (player.IsDishDone(Steak) || Ads.IsLockedOut(SteakLock)))
         {

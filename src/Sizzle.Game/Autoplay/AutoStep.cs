@@ -12,6 +12,9 @@ internal abstract class AutoStep(string description)
 
     public abstract bool Tick(Autoplayer player);
 
+    /// <summary>Makes the step as new, so a plan that repeats it can run it again.</summary>
+    public virtual void Reset() => Elapsed = 0;
+
     public override string ToString() => Description;
 }
 
@@ -72,5 +75,12 @@ internal sealed class DragStep(string description, Func<Vector3?> from, Func<Vec
 
         player.Point(end, down: false);
         return true;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _start = null;
+        _end = null;
     }
 }

@@ -98,6 +98,13 @@ public sealed class Autoplayer
         Finished = true;
     }
 
+    /// <summary>Plays the screen on display from where it stands, as if it had just been loaded (a test hands it a screen a random player has left).</summary>
+    internal void TakeOver()
+    {
+        _lastTick = _loop.Time.UnscaledTime;
+        StartPlan(_loop.CurrentScene);
+    }
+
     /// <summary>A scene has been built and started: its plan replaces what was left of the last one.</summary>
     private void StartPlan(int scene)
     {

@@ -27,4 +27,14 @@ internal sealed class IfStep(string description, Func<bool> condition, params Au
 
         return true;
     }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _taken = null;
+        _next = 0;
+        _handedOut = 0;
+        foreach (var step in steps)
+            step.Reset();
+    }
 }

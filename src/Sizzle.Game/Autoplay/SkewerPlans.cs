@@ -23,6 +23,9 @@ internal static class SkewerPlans
 
     private const double DragSeconds = 0.45;
 
+    /// <summary>A tap's click lands in the frame the tap ends; the plan looks at the screen again after it.</summary>
+    private const double ClickLands = 0.1;
+
     /// <summary>How long after the take-off window opens the autoplayer takes the skewer (the window lasts 2.76 s).</summary>
     private const double TakeOffDelay = 0.8;
 
@@ -33,63 +36,76 @@ internal static class SkewerPlans
         _ => Serve(plans, player),
     };
 
+    /// <summary>Whenever the tray is open, threads the recipe's piece for the count on the skewer, first opening its tab if another is shown.</summary>
     private static IEnumerable<AutoStep> Build(AutoPlans plans, GameLoop loop)
     {
-        var tab = 0;
+        var options = new List<RepeatStep.Option>();
         foreach (var kind in s_recipe)
         {
-            yield return TrayOpen(plans, loop);
-            var page = (int)kind / SkewerBuildSetup.PerPage;
-            if (page != tab)
-            {
-                tab = page;
-                yield return plans.Tap(SkewerBuildSetup.TabName(page));
-                yield return new PauseStep(0.3);
-            }
-
+            var item = SkewerBuildSetup.ItemName(kind);
+            var tab = SkewerBuildSetup.TabName((int)kind / SkewerBuildSetup.PerPage);
             var board = Skewer.BoardPlace;
-            yield return Drag(plans, SkewerBuildSetup.ItemName(kind), () => new Vector3(board.X + 1.2f, board.Y, 0f));
+            options.Add(new(() => IsDue(loop, kind) && Shows(loop, item), Drag(plans, item, () => new Vector3(board.X + 1.2f, board.Y, 0f))));
+            options.Add(new(() => IsDue(loop, kind), plans.Tap(tab), new PauseStep(0.3)));
         }
 
-        yield return plans.WaitActive(SkewerBuildSetup.NextButtonName);
+        yield return new RepeatStep("thread nine pieces", () => Shows(loop, SkewerBuildSetup.NextButtonName), [.. options]);
         yield return new PauseStep(0.5);
         yield return plans.Tap(SkewerBuildSetup.NextButtonName);
     }
 
+    /// <summary>
+    /// Seasons with whichever shaker is offered and takes the skewer off inside its window, side after side,
+    /// until the next control shows; a skewer that burned is grilled again from the start.
+    /// </summary>
     private static IEnumerable<AutoStep> Grill(AutoPlans plans, GameLoop loop)
     {
-        for (var side = 0; side < 2; side++)
-        {
-            foreach (var shaker in new[] { SkewerNames.Salt, SkewerNames.Pepper })
-            {
-                yield return Pickable(plans, loop, shaker);
-                yield return Drag(plans, shaker, () => plans.Where(SkewerGrillSetup.ZoneName));
-            }
-
-            yield return Pickable(plans, loop, SkewerNames.GrillSkewer);
-            yield return new PauseStep(TakeOffDelay);
-            yield return plans.Tap(SkewerNames.GrillSkewer);
-        }
-
+        yield return new RepeatStep(
+            "season and grill both sides",
+            () => Shows(loop, SkewerGrillSetup.NextButtonName) || Shows(loop, SkewerGrillSetup.RetryButtonName),
+            new RepeatStep.Option(() => IsPickable(loop, SkewerNames.Salt), Drag(plans, SkewerNames.Salt, () => plans.Where(SkewerGrillSetup.ZoneName))),
+            new RepeatStep.Option(() => IsPickable(loop, SkewerNames.Pepper), Drag(plans, SkewerNames.Pepper, () => plans.Where(SkewerGrillSetup.ZoneName))),
+            new RepeatStep.Option(
+                () => CanTakeOff(loop),
+                new PauseStep(TakeOffDelay),
+                plans.Tap(SkewerNames.GrillSkewer),
+                plans.WaitFor("the take-off", () => !CanTakeOff(loop))));
+        yield return new IfStep(
+            "grill a burned skewer again",
+            () => Shows(loop, SkewerGrillSetup.RetryButtonName),
+            new PauseStep(0.5),
+            plans.Tap(SkewerGrillSetup.RetryButtonName));
         yield return plans.WaitActive(SkewerGrillSetup.NextButtonName);
         yield return new PauseStep(0.5);
         yield return plans.Tap(SkewerGrillSetup.NextButtonName);
     }
 
+    /// <summary>Pours the ketchup if it is still to pour, then places a decoration of each category still due, opening its tab where another is shown.</summary>
     private static IEnumerable<AutoStep> Serve(AutoPlans plans, Autoplayer player)
     {
         var loop = player.Loop;
-        yield return Pickable(plans, loop, SkewerNames.Ketchup);
-        yield return Drag(plans, SkewerNames.Ketchup, () => plans.Where(SkewerServeSetup.KetchupZoneName));
-        foreach (var decoration in s_decorations)
+        var options = new List<RepeatStep.Option>
         {
-            yield return TrayOpen(plans, loop);
-            yield return new PauseStep(0.3);
-            yield return plans.Tap(SkewerServeSetup.DecorationName(decoration));
+            new(() => IsPickable(loop, SkewerNames.Ketchup), Drag(plans, SkewerNames.Ketchup, () => plans.Where(SkewerServeSetup.KetchupZoneName))),
+        };
+        for (var id = 0; id < SkewerArt.DecorationNames.Length; id++)
+        {
+            var decoration = id;
+            var name = SkewerServeSetup.DecorationName(decoration);
+            options.Add(new(
+                () => NextDecoration(loop) == decoration && Shows(loop, name),
+                new PauseStep(0.3),
+                plans.Tap(name),
+                new PauseStep(ClickLands)));
         }
 
-        yield return TrayOpen(plans, loop);
-        yield return plans.WaitActive(SkewerServeSetup.FinishButtonName);
+        for (var category = 0; category < s_decorations.Length; category++)
+        {
+            var due = category;
+            options.Add(new(() => NextDecoration(loop) is >= 0 and var next && next / SkewerServeSetup.PerPage == due, plans.Tap(SkewerServeSetup.TabName(due)), new PauseStep(0.3)));
+        }
+
+        yield return new RepeatStep("pour and decorate", () => ScreenProgress.IsCurrentScreenFinished(loop), [.. options]);
         yield return new PauseStep(0.8);
         yield return new DoStep("skewer done", () => player.MarkDishDone(AutoPlans.Skewer));
         yield return plans.Tap(SkewerServeSetup.FinishButtonName);
@@ -99,10 +115,40 @@ internal static class SkewerPlans
     private static AutoStep Drag(AutoPlans plans, string from, Func<Vector3?> to) =>
         new DragStep("drag " + from, () => plans.Where(from), to, DragSeconds);
 
-    private static AutoStep TrayOpen(AutoPlans plans, GameLoop loop) =>
-        plans.WaitFor("the tray", () => loop.FindComponent<Skewer>() is { stop: true });
+    /// <summary>Whether the tray is open and <paramref name="kind"/> is the recipe's piece for the count on the skewer.</summary>
+    private static bool IsDue(GameLoop loop, SkewerIngredient kind) =>
+        IsTrayOpen(loop) && s_recipe[GameController.Counter % s_recipe.Length] == kind;
 
-    /// <summary>Waits until the named item can be picked up (its collider is on).</summary>
-    private static AutoStep Pickable(AutoPlans plans, GameLoop loop, string name) =>
-        plans.WaitFor(name, () => loop.Find(name)?.GetComponent<BoxCollider2D>() is { Enabled: true });
+    /// <summary>
+    /// The decoration to place now, or -1 while the tray is closed or every category is done: the recipe's
+    /// for the category due if its button still takes presses, else the first of that category that does.
+    /// </summary>
+    private static int NextDecoration(GameLoop loop)
+    {
+        if (loop.FindComponent<Skewer>() is not { stop: true } level || GameController.Counter >= s_decorations.Length)
+            return -1;
+        var category = GameController.Counter;
+        if (Takes(level.decorationBtns[s_decorations[category]]))
+            return s_decorations[category];
+        var first = category * SkewerServeSetup.PerPage;
+        for (var id = first; id < first + SkewerServeSetup.PerPage; id++)
+        {
+            if (Takes(level.decorationBtns[id]))
+                return id;
+        }
+
+        return -1;
+    }
+
+    private static bool Takes(GameObject button) => button.GetComponent<Button>() is { Accepts: true };
+
+    private static bool IsTrayOpen(GameLoop loop) => loop.FindComponent<Skewer>() is { stop: true };
+
+    private static bool Shows(GameLoop loop, string name) => loop.Find(name) is not null;
+
+    /// <summary>Whether the named item can be picked up (its collider is on).</summary>
+    private static bool IsPickable(GameLoop loop, string name) => loop.Find(name)?.GetComponent<BoxCollider2D>() is { Enabled: true };
+
+    /// <summary>The grill skewer can be taken off: its window is open and the bar runs.</summary>
+    private static bool CanTakeOff(GameLoop loop) => IsPickable(loop, SkewerNames.GrillSkewer) && Shows(loop, SkewerGrillSetup.BarName);
 }

@@ -39,4 +39,10 @@ internal sealed class SteakShakeStep(string description, Func<Vector3?> grab, Fu
         player.Point(new Vector3(x, start.Y, 0f), down: true);
         return false;
     }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _start = null;
+    }
 }
