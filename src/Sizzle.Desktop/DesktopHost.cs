@@ -6,7 +6,8 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// The program's run: opens the window and the sound device, starts the game with the real services,
-/// then runs frames until the game, the window or <c>--exit-after</c> ends it. A frame steps the game
+/// then runs frames until the game, the window or <c>--exit-after</c> ends it. The art, the sounds and
+/// the font are made on worker threads while the window opens, which is most of the start-up. A frame steps the game
 /// (<see cref="StepPlan"/>), draws its draw list into the render target, saves the screenshot the
 /// game asks for, shows the target letterboxed, and waits out the rest of a 1/60 s frame.
 /// </summary>
@@ -24,7 +25,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ScreenshotWriter? _screenshots;
     private readonly FrameStats _stats = new();
 
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log)
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font)
     {
         _options = options;
         _clock = clock;
@@ -37,7 +38,7 @@ internal sealed class DesktopHost : IDisposable
         _game = SizzleGame.Create(gameOptions, services, _input);
         if (_audio is not null)
             _game.Loop.Audio.Device = _audio;
-        _renderer = new DrawListRenderer(new GpuTextures(), FontAtlas.Load(GameArt.FontPath, log));
+        _renderer = new DrawListRenderer(new GpuTextures(), FontAtlas.Load(font, GameArt.FontPath, log));
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
     }
@@ -45,10 +46,16 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game to its end; false when no window could be opened.</summary>
     public static bool Run(DesktopOptions options, RealClock clock, ILog log)
     {
+        GameAssets.PrepareInBackground();
+        var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
         var window = GameWindow.Open(log);
         if (window is null)
+        {
+            font.Result?.Dispose();
             return false;
-        using (var host = new DesktopHost(options, clock, window, log))
+        }
+
+        using (var host = new DesktopHost(options, clock, window, log, font.Result))
             host.RunFrames();
         return true;
     }

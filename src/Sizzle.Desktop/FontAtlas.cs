@@ -9,12 +9,15 @@ internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Ad
 
 /// <summary>
 /// The game's one font, rasterised once at a large size into a premultiplied, mipmapped atlas so that
-/// text stays smooth at every size it is drawn at. Without the font file, raylib's built-in font
-/// (a premultiplied copy of its atlas, letters a pixel apart as raylib spaces them) serves, after one warning.
+/// text stays smooth at every size it is drawn at. The rasterising, the premultiplying and the mipmaps
+/// are CPU work (<see cref="Rasterize"/>, any thread, while the window opens); <see cref="Load"/> only
+/// uploads them. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
+/// letters a pixel apart as raylib spaces them) serves, after one warning.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     private const int RasterSize = 96;
+    private const int GlyphPadding = 4;
     private const int Fallback = '?';
 
     private readonly Font _font;
@@ -45,18 +48,68 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public Vector2 TextureSize => new(_font.Texture.Width, _font.Texture.Height);
 
-    public static FontAtlas Load(string? path, ILog log)
+    /// <summary>The glyphs of the font file at <paramref name="path"/> and their atlas, ready to upload; null when there is no readable font there.</summary>
+    public static FontRaster? Rasterize(string? path)
+    {
+        if (path is null || !File.Exists(path))
+            return null;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4);
+        var premultiplied = new byte[bytes.Length];
+        PremultipliedAlpha.Convert(bytes, premultiplied);
+        var levels = MipChain.Build(premultiplied, atlas.Width, atlas.Height, out var count);
+        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height, levels, count);
+        Raylib.UnloadImage(atlas);
+        return raster;
+    }
+
+    /// <summary>Uploads <paramref name="raster"/> (made from the file at <paramref name="path"/>), or takes the built-in font when there is none.</summary>
+    public static FontAtlas Load(FontRaster? raster, string? path, ILog log)
     {
         if (path is null || !File.Exists(path))
             return Builtin(log, $"font: no font file{(path is null ? "" : $" at {path}")}; using the built-in font");
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        if (raster is null)
             return Builtin(log, $"font: {path} could not be read; using the built-in font");
-        var straight = font.Texture;
-        font.Texture = Premultiplied(straight);
-        Raylib.UnloadTexture(straight);
-        return new FontAtlas(font, loaded: true);
+        Texture2D texture;
+        fixed (byte* pixels = raster.Levels)
+        {
+            texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(pixels, raster.Width, raster.Height, PixelFormat.UncompressedR8G8B8A8, raster.LevelCount),
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = raster.LevelCount,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+
+        if (texture.Id == 0)
+        {
+            raster.Dispose();
+            return Builtin(log, $"font: {path} could not be uploaded; using the built-in font");
+        }
+
+        Sample(texture);
+        return new FontAtlas(raster.TakeFont(RasterSize, GlyphPadding, texture), loaded: true);
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/>, or of '?' when the font lacks it.</summary>
@@ -88,9 +141,14 @@ internal sealed unsafe class FontAtlas : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
+        Sample(texture);
+        return texture;
+    }
+
+    private static void Sample(Texture2D texture)
+    {
         Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
-        return texture;
     }
 
     /// <summary>Printable ASCII, Latin-1, Latin Extended-A and the common typographic marks.</summary>

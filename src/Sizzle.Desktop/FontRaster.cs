@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace Sizzle.Desktop;
+
+/// <summary>
+/// A font rasterised on the CPU and not yet on the GPU: raylib's glyph records (native memory) and the
+/// atlas as premultiplied RGBA with all its mipmap levels. <see cref="FontAtlas.Load"/> uploads it and
+/// takes the glyph records over; one that is never loaded gives them back when disposed.
+/// </summary>
+internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount) : IDisposable
+{
+    private GlyphInfo* _glyphs = glyphs;
+    private Rectangle* _recs = recs;
+
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    /// <summary>The atlas and its smaller levels, one after the other.</summary>
+    public byte[] Levels { get; } = levels;
+
+    public int LevelCount { get; } = levelCount;
+
+    /// <summary>The raylib font of these glyphs on <paramref name="texture"/>; its glyph records are the font's from now on.</summary>
+    public Font TakeFont(int baseSize, int padding, Texture2D texture)
+    {
+        var font = new Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = glyphCount,
+            GlyphPadding = padding,
+            Texture = texture,
+            Recs = _recs,
+            Glyphs = _glyphs,
+        };
+        _glyphs = null;
+        _recs = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_glyphs is not null)
+            Raylib.UnloadFontData(_glyphs, glyphCount);
+        if (_recs is not null)
+            Raylib.MemFree(_recs);
+        _glyphs = null;
+        _recs = null;
+    }
+}
