@@ -24,8 +24,6 @@ public sealed class ScreenshotPlanner
         _screenFinished = screenFinished;
     }
 
-    public IReadOnlyCollection<string> Taken => _taken;
-
     /// <summary>The file name of the shot due now, or null.</summary>
     public string? Next()
     {
@@ -48,9 +46,6 @@ public sealed class ScreenshotPlanner
 
     /// <summary>Whether the current scene's first shot has been taken (the autoplayer waits for it).</summary>
     public bool CurrentSceneShot => _loop.CurrentScene >= 0 && _taken.Contains(SettledName(_loop.CurrentScene));
-
-    /// <summary>Whether the current screen's finished shot has been taken.</summary>
-    public bool CurrentDoneShot => _loop.CurrentScene >= 0 && _taken.Contains(DoneName(_loop.CurrentScene));
 
     private string SettledName(int scene)
     {

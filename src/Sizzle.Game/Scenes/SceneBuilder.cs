@@ -157,12 +157,6 @@ internal sealed class Built(GameObject go)
         return this;
     }
 
-    public Built Align(TextAlign align)
-    {
-        Go.GetComponent<UiText>()!.Align = align;
-        return this;
-    }
-
     public Built OnClick(Action<int> call, int argument)
     {
         Go.GetComponent<Button>()!.OnClick(call, argument);

@@ -2,12 +2,6 @@ using Sizzle.Runtime;
 
 namespace Sizzle.Game;
 
-/// <summary>A screen controller that can tell whether its screen is finished (its next control shown).</summary>
-public interface IScreenProgress
-{
-    bool IsScreenFinished { get; }
-}
-
 public static class ScreenProgress
 {
     /// <summary>Whether the controller of the current screen says it is finished.</summary>
@@ -18,8 +12,8 @@ public static class ScreenProgress
     }
 }
 
-/// <summary>Base of the screen controllers that report being finished.</summary>
-public abstract class ScreenProgressSource : Component, IScreenProgress
+/// <summary>Base of the screen controllers that can tell whether their screen is finished (its next control shown).</summary>
+public abstract class ScreenProgressSource : Component
 {
     public abstract bool IsScreenFinished { get; }
 }
