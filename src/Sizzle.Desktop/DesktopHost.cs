@@ -7,7 +7,8 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// The program's run: opens the window and the sound device, starts the game with the real services,
 /// then runs frames until the game, the window or <c>--exit-after</c> ends it. The art, the sounds and
-/// the font are made on worker threads while the window opens, which is most of the start-up. A frame steps the game
+/// the font are made on worker threads while the window opens, which is most of the start-up; the
+/// dishes' art is drawn in the background once the first frame is on screen. A frame steps the game
 /// (<see cref="StepPlan"/>), draws its draw list into the render target, saves the screenshot the
 /// game asks for, shows the target letterboxed, and waits out the rest of a 1/60 s frame.
 /// </summary>
@@ -46,7 +47,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game to its end; false when no window could be opened.</summary>
     public static bool Run(DesktopOptions options, RealClock clock, ILog log)
     {
-        GameAssets.PrepareInBackground();
+        GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
         var window = GameWindow.Open(log);
         if (window is null)
@@ -87,7 +88,11 @@ internal sealed class DesktopHost : IDisposable
             var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             _stats.Record(milliseconds, _renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady && _stats.Frames > 0);
             if (_stats.Frames == 1)
+            {
                 _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
+                GameAssets.PrepareDishes();
+            }
+
             var rest = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (rest > 0.001)
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
