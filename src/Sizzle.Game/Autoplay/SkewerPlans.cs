@@ -121,26 +121,27 @@ internal static class SkewerPlans
 
     /// <summary>
     /// The decoration to place now, or -1 while the tray is closed or every category is done: the recipe's
-    /// for the category due if its button still takes presses, else the first of that category that does.
+    /// for the category due if it has not been placed yet, else the first of that category not placed yet.
     /// </summary>
     private static int NextDecoration(GameLoop loop)
     {
         if (loop.FindComponent<Skewer>() is not { stop: true } level || GameController.Counter >= s_decorations.Length)
             return -1;
         var category = GameController.Counter;
-        if (Takes(level.decorationBtns[s_decorations[category]]))
+        if (IsUnused(level.decorationBtns[s_decorations[category]]))
             return s_decorations[category];
         var first = category * SkewerServeSetup.PerPage;
         for (var id = first; id < first + SkewerServeSetup.PerPage; id++)
         {
-            if (Takes(level.decorationBtns[id]))
+            if (IsUnused(level.decorationBtns[id]))
                 return id;
         }
 
         return -1;
     }
 
-    private static bool Takes(GameObject button) => button.GetComponent<Button>() is { Accepts: true };
+    /// <summary>A decoration's button is switched off once it has been placed (its page may be hidden now).</summary>
+    private static bool IsUnused(GameObject button) => button.GetComponent<Button>() is { Enabled: true };
 
     private static bool IsTrayOpen(GameLoop loop) => loop.FindComponent<Skewer>() is { stop: true };
 

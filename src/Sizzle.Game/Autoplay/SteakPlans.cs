@@ -127,19 +127,19 @@ internal static class SteakPlans
 
     /// <summary>
     /// The decoration to place now, or -1 while the tray is closed or every category is done: the plan's
-    /// for the category due if its button still takes presses, else the first of that category that does.
+    /// for the category due if it has not been placed yet, else the first of that category not placed yet.
     /// </summary>
     private static int NextDecoration(GameLoop loop)
     {
         if (loop.FindComponent<Steak>() is not { stop: true } level || GameController.Counter >= s_decorations.Length)
             return -1;
         var category = GameController.Counter;
-        if (Takes(level.decorationBtns[s_decorations[category]]))
+        if (IsUnused(level.decorationBtns[s_decorations[category]]))
             return s_decorations[category];
         var first = category * Steak.DecorationsPerCategory;
         for (var id = first; id < first + Steak.DecorationsPerCategory; id++)
         {
-            if (Takes(level.decorationBtns[id]))
+            if (IsUnused(level.decorationBtns[id]))
                 return id;
         }
 
@@ -161,9 +161,10 @@ internal static class SteakPlans
 
     private static bool Shows(GameLoop loop, string name) => loop.Find(name) is not null;
 
-    private static bool Takes(GameObject button) => button.GetComponent<Button>() is { Accepts: true };
+    /// <summary>A decoration's button is switched off once it has been placed (its page may be hidden now).</summary>
+    private static bool IsUnused(GameObject button) => button.GetComponent<Button>() is { Enabled: true };
 
-    private static bool Takes(GameLoop loop, string name) => loop.Find(name) is { } button && Takes(button);
+    private static bool Takes(GameLoop loop, string name) => loop.Find(name)?.GetComponent<Button>() is { Accepts: true };
 
     private static bool IsLive(GameLoop loop, string name) => loop.Find(name)?.GetComponent<BoxCollider2D>() is { IsLive: true };
 
