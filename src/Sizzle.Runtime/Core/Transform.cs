@@ -26,6 +26,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that objects put under this one later do not grow its list.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public int SiblingIndex => Parent is null ? 0 : Parent._children.IndexOf(this);
 
     public Vector3 LocalPosition

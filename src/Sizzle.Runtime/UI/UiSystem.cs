@@ -9,7 +9,8 @@ namespace Sizzle.Runtime;
 public sealed class UiSystem
 {
     private readonly GameLoop _loop;
-    private readonly List<GameObject> _roots = [];
+    /// <summary>Room for every root of a scene, so that a press does not grow the list.</summary>
+    private readonly List<GameObject> _roots = new(256);
     private Button? _pressed;
 
     internal UiSystem(GameLoop loop) => _loop = loop;
