@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Sizzle.Runtime;
 
@@ -17,9 +16,15 @@ public sealed class GameManager : Component
     /// <summary>The next loading screen shows its ads notice instead of its loading text.</summary>
     public static bool showAds;
 
-    private static readonly Wait s_handRest = new(0.15f);
+    private const float HandRestSeconds = 0.15f;
+    private const float HandGlideSeconds = 1f;
+
+    /// <summary>The hand's rest is a tween of nothing: it times the rest like a wait, and a cycle makes no routine.</summary>
+    private static readonly Action<float> s_resting = static _ => { };
+
     private static GameManager? s_instance;
-    private Action? _onHandArrived;
+    private Action _onHandRested = null!;
+    private Action _onHandArrived = null!;
 
     public GameObject indicator = null!;
     public GameObject arrowIndicator = null!;
@@ -52,6 +57,12 @@ public sealed class GameManager : Component
     }
 
     protected override bool WantsUpdate => false;
+
+    protected override void OnCreate()
+    {
+        _onHandRested = OnHandRested;
+        _onHandArrived = OnHandArrived;
+    }
 
     internal static void ResetInstance() => s_instance = null;
 
@@ -88,7 +99,9 @@ public sealed class GameManager : Component
         indicatorRot = indRot;
         isActive = true;
         indicator.SetActive(true);
-        Loop.Routines.Start(GameObject, HandRoutine());
+        indicator.Transform.Position = indicatorPos;
+        indicator.Transform.EulerAngles = indicatorRot;
+        Tween.Value(GameObject, 0f, 1f, HandRestSeconds, s_resting).OnComplete(_onHandRested);
     }
 
     /// <summary>Any control may bind this: remembers whether the network is up for the next loading screen, then loads the scene.</summary>
@@ -98,14 +111,10 @@ public sealed class GameManager : Component
         Loop.LoadScene(scene);
     }
 
-    private IEnumerator HandRoutine()
+    private void OnHandRested()
     {
-        indicator.Transform.Position = indicatorPos;
-        indicator.Transform.EulerAngles = indicatorRot;
-        yield return s_handRest;
-        if (!isActive)
-            yield break;
-        Tween.Move(indicator.Transform, movePos, 1f).OnComplete(_onHandArrived ??= OnHandArrived);
+        if (isActive)
+            Tween.Move(indicator.Transform, movePos, HandGlideSeconds).OnComplete(_onHandArrived);
     }
 
     private void OnHandArrived()
