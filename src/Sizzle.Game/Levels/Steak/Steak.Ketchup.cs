@@ -14,11 +14,11 @@ public sealed partial class Steak
     private static readonly Vector2 s_doneBurst = new(-1.06f, -0.47f);
 
     private GameObject? _pouring;
-    private Action? _onBottleOver;
-    private Action? _onBottleTipped;
-    private Action? _onPoured;
-    private Action? _onBottleUpright;
-    private Action? _onBottleHome;
+    private Action _onBottleOver = null!;
+    private Action _onBottleTipped = null!;
+    private Action _onPoured = null!;
+    private Action _onBottleUpright = null!;
+    private Action _onBottleHome = null!;
 
     /// <summary>The held bottle meets the drop zone: the pour begins.</summary>
     private void StartKetchupPour()
@@ -29,11 +29,11 @@ public sealed partial class Steak
         SetCollider(bottle, false);
         SetCollider(centerCollider, false);
         Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
-        Tween.LocalMove(bottle.Transform, s_bottleOverSteak, 0.5f).OnComplete(_onBottleOver ??= OnBottleOver);
+        Tween.LocalMove(bottle.Transform, s_bottleOverSteak, 0.5f).OnComplete(_onBottleOver);
     }
 
     private void OnBottleOver() =>
-        Tween.Rotate(_pouring!.Transform, s_bottleTipped, 0.5f).OnComplete(_onBottleTipped ??= OnBottleTipped);
+        Tween.Rotate(_pouring!.Transform, s_bottleTipped, 0.5f).OnComplete(_onBottleTipped);
 
     /// <summary>Tipped over the steak: the stream runs and the ketchup on the steak grows while the bottle holds still.</summary>
     private void OnBottleTipped()
@@ -41,7 +41,7 @@ public sealed partial class Steak
         var bottle = _pouring!;
         Feedback.AudioFireLoop(4, true);
         bottle.GetChild(0).SetActive(true);
-        Tween.Rotate(bottle.Transform, s_bottleTipped, PourSeconds).OnComplete(_onPoured ??= OnPoured);
+        Tween.Rotate(bottle.Transform, s_bottleTipped, PourSeconds).OnComplete(_onPoured);
         Tween.Scale(plate_Katchup.GetChild(3).Transform, s_pooled, PourSeconds);
     }
 
@@ -51,11 +51,11 @@ public sealed partial class Steak
         plate_Katchup.SetActive(true);
         bottle.GetChild(0).SetActive(false);
         Feedback.AudioFireLoop(4, false);
-        Tween.Rotate(bottle.Transform, Vector3.Zero, 0.5f).OnComplete(_onBottleUpright ??= OnBottleUpright);
+        Tween.Rotate(bottle.Transform, Vector3.Zero, 0.5f).OnComplete(_onBottleUpright);
     }
 
     private void OnBottleUpright() =>
-        Tween.Move(_pouring!.Transform, previousPosition, 0.5f).OnComplete(_onBottleHome ??= OnBottleHome);
+        Tween.Move(_pouring!.Transform, previousPosition, 0.5f).OnComplete(_onBottleHome);
 
     /// <summary>The bottle is home: the first pour hands over to the tong, the second finishes the screen.</summary>
     private void OnBottleHome()

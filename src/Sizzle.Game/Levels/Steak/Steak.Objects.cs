@@ -6,7 +6,8 @@ namespace Sizzle.Game;
 /// <summary>The small object operations the steps share: colliders, animation, sorting layers and the two geometric tests.</summary>
 public sealed partial class Steak
 {
-    private readonly List<SpriteRenderer> _renderers = [];
+    /// <summary>Room for the renderers of the biggest tool, so that a pick-up does not grow the list.</summary>
+    private readonly List<SpriteRenderer> _renderers = new(32);
 
     private static SpriteRenderer SpriteOf(GameObject go) => go.GetComponent<SpriteRenderer>()!;
 

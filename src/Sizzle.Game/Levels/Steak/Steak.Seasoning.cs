@@ -25,10 +25,10 @@ public sealed partial class Steak
 
     private GameObject? _finishing;
     private GameObject? _nextTool;
-    private Action? _onShakerArrived;
-    private Action? _onShakerTipped;
-    private Action? _onShakerUpright;
-    private Action? _onShakerBackHome;
+    private Action _onShakerArrived = null!;
+    private Action _onShakerTipped = null!;
+    private Action _onShakerUpright = null!;
+    private Action _onShakerBackHome = null!;
 
     /// <summary>Picks up shaker <paramref name="obj"/> (from home, or again where it stands while it is being shaken).</summary>
     public void SaltTouch(GameObject obj, GameObject other, Vector3 rot, Vector2 scale)
@@ -61,7 +61,7 @@ public sealed partial class Steak
         SetCollider(shaker, false);
         SetCollider(centerCollider, false);
         Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
-        Tween.Move(shaker.Transform, s_shakerOverSteak, 0.5f).OnComplete(_onShakerArrived ??= OnShakerArrived);
+        Tween.Move(shaker.Transform, s_shakerOverSteak, 0.5f).OnComplete(_onShakerArrived);
     }
 
     /// <summary>Ends the shaking of <paramref name="tmp"/> and, once it is home, enables <paramref name="other"/>.</summary>
@@ -77,7 +77,7 @@ public sealed partial class Steak
         tmp.Transform.Position = new Vector3(p.X, ShakeLineY, 0f);
         _finishing = tmp;
         _nextTool = other;
-        Tween.Rotate(tmp.Transform, Vector3.Zero, 0.5f).OnComplete(_onShakerUpright ??= OnShakerUpright);
+        Tween.Rotate(tmp.Transform, Vector3.Zero, 0.5f).OnComplete(_onShakerUpright);
     }
 
     /// <summary>The current patch: child <see cref="saltCounter"/> of the raw steak.</summary>
@@ -142,7 +142,7 @@ public sealed partial class Steak
     }
 
     private void OnShakerArrived() =>
-        Tween.Rotate(selectedItem!.Transform, s_shakerTipped, 0.3f).OnComplete(_onShakerTipped ??= OnShakerTipped);
+        Tween.Rotate(selectedItem!.Transform, s_shakerTipped, 0.3f).OnComplete(_onShakerTipped);
 
     /// <summary>The shaker stands tipped over the steak: shaking mode, waiting for the player to take it again.</summary>
     private void OnShakerTipped()
@@ -155,7 +155,7 @@ public sealed partial class Steak
     }
 
     private void OnShakerUpright() =>
-        Tween.Move(_finishing!.Transform, previousPosition, 0.5f).OnComplete(_onShakerBackHome ??= OnShakerBackHome);
+        Tween.Move(_finishing!.Transform, previousPosition, 0.5f).OnComplete(_onShakerBackHome);
 
     /// <summary>The used shaker is home: the next tool is enabled and the step is praised.</summary>
     private void OnShakerBackHome()

@@ -18,14 +18,14 @@ public sealed partial class Steak
     private static readonly Vector3 s_tongParked = new(4.51f, -2.14f, 0f);
     private static readonly Vector3 s_flat = Vector3.Zero;
 
-    private Action? _onTurnReached;
-    private Action? _onTurnTipped;
-    private Action? _onTurnLevelled;
-    private Action? _onTurnRested;
-    private Action? _onTurnHome;
-    private Action? _onLiftReached;
-    private Action? _onLiftDone;
-    private Action? _onServeReached;
+    private Action _onTurnReached = null!;
+    private Action _onTurnTipped = null!;
+    private Action _onTurnLevelled = null!;
+    private Action _onTurnRested = null!;
+    private Action _onTurnHome = null!;
+    private Action _onLiftReached = null!;
+    private Action _onLiftDone = null!;
+    private Action _onServeReached = null!;
 
     private Vector3 TongHold => new(tongPos, 0f);
 
@@ -49,7 +49,7 @@ public sealed partial class Steak
         SetLayer(theTong, SortingLayers.Default);
         SetCollider(meat_Plate.GetChild(0), false);
         Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
-        Tween.LocalMove(theTong.Transform, TongHold, TongMoveSeconds).OnComplete(_onTurnReached ??= OnTurnReached);
+        Tween.LocalMove(theTong.Transform, TongHold, TongMoveSeconds).OnComplete(_onTurnReached);
     }
 
     /// <summary>The steak flips: every layer goes transparent and mirrored, hops in place, and the raw side comes up.</summary>
@@ -67,7 +67,7 @@ public sealed partial class Steak
         var raw = meat_Plate.GetChild(0);
         raw.SetActive(true);
         SpriteOf(raw).Color = Color.White;
-        Tween.Rotate(tong!.Transform, s_tongTipped, TongTipSeconds).OnComplete(_onTurnTipped ??= OnTurnTipped);
+        Tween.Rotate(tong!.Transform, s_tongTipped, TongTipSeconds).OnComplete(_onTurnTipped);
     }
 
     private void OnTurnTipped()
@@ -79,7 +79,7 @@ public sealed partial class Steak
                 plate_Katchup.GetChild(i).Transform.LocalScale = Vector3.Zero;
         }
 
-        Tween.Rotate(tong!.Transform, s_flat, TongTipSeconds).OnComplete(_onTurnLevelled ??= OnTurnLevelled);
+        Tween.Rotate(tong!.Transform, s_flat, TongTipSeconds).OnComplete(_onTurnLevelled);
     }
 
     private void OnTurnLevelled()
@@ -91,11 +91,11 @@ public sealed partial class Steak
             mark.SetActive(true);
         }
 
-        Tween.Rotate(tong!.Transform, s_flat, TongMoveSeconds).OnComplete(_onTurnRested ??= OnTurnRested);
+        Tween.Rotate(tong!.Transform, s_flat, TongMoveSeconds).OnComplete(_onTurnRested);
     }
 
     private void OnTurnRested() =>
-        Tween.Move(tong!.Transform, previousPosition, TongMoveSeconds).OnComplete(_onTurnHome ??= OnTurnHome);
+        Tween.Move(tong!.Transform, previousPosition, TongMoveSeconds).OnComplete(_onTurnHome);
 
     /// <summary>The tong is home: on the preparation screen the salt shaker is next; on the grill the second side starts.</summary>
     private void OnTurnHome()
@@ -132,7 +132,7 @@ public sealed partial class Steak
         SetCollider(theTong, false);
         SetCollider(third, false);
         Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
-        Tween.LocalMove(theTong.Transform, TongHold, TongMoveSeconds).OnComplete(_onLiftReached ??= OnLiftReached);
+        Tween.LocalMove(theTong.Transform, TongHold, TongMoveSeconds).OnComplete(_onLiftReached);
     }
 
     private void OnLiftReached()
@@ -146,7 +146,7 @@ public sealed partial class Steak
         SpriteOf(table.GetChild(1)).Sprite = look;
         cooked.SetActive(false);
         Tween.LocalMove(theTong.Transform, TongHold + s_lifted, TongMoveSeconds);
-        Tween.LocalMove(meat_Plate.GetChild(2).Transform, s_liftedLayerPlace, TongMoveSeconds).OnComplete(_onLiftDone ??= OnLiftDone);
+        Tween.LocalMove(meat_Plate.GetChild(2).Transform, s_liftedLayerPlace, TongMoveSeconds).OnComplete(_onLiftDone);
     }
 
     private void OnLiftDone() => Enable(tong!, true);
@@ -159,7 +159,7 @@ public sealed partial class Steak
         SetCollider(theTong, false);
         SetCollider(table, false);
         Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
-        Tween.LocalMove(theTong.Transform, s_tongOverPlate, TongMoveSeconds).OnComplete(_onServeReached ??= OnServeReached);
+        Tween.LocalMove(theTong.Transform, s_tongOverPlate, TongMoveSeconds).OnComplete(_onServeReached);
     }
 
     private void OnServeReached()

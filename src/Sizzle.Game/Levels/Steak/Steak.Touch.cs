@@ -14,8 +14,8 @@ public sealed partial class Steak
     private static readonly Vector2 s_grillTongHint = new(-1.32f, 1.18f);
     private static readonly Vector2 s_plateTongHint = new(3.4f, 1f);
 
-    private Action? _onShakerHome;
-    private Action? _onToolHome;
+    private Action _onShakerHome = null!;
+    private Action _onToolHome = null!;
 
     /// <summary>A press: picks up the tool under the pointer, if its collider is on.</summary>
     public void OnTouchBegin()
@@ -89,12 +89,12 @@ public sealed partial class Steak
         {
             if (isSalt)
                 return;
-            SnapHome(held, ShakerHomeSeconds).OnComplete(_onShakerHome ??= OnShakerHome);
+            SnapHome(held, ShakerHomeSeconds).OnComplete(_onShakerHome);
             SetLayer(held, SortingLayers.Default);
             return;
         }
 
-        SnapHome(held, ToolHomeSeconds).OnComplete(_onToolHome ??= OnToolHome);
+        SnapHome(held, ToolHomeSeconds).OnComplete(_onToolHome);
     }
 
     private void TryShaker(GameObject? shaker)

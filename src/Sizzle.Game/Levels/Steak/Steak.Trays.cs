@@ -18,7 +18,7 @@ public sealed partial class Steak
     private static readonly Vector3 s_landed = new(1f, 1f, 0f);
 
     private int _flying;
-    private Action? _onDecorationLanded;
+    private Action _onDecorationLanded = null!;
 
     /// <summary>The serve screen starts: the steak from the template, the fire off, the hint at the tray.</summary>
     private void StartServe()
@@ -65,7 +65,7 @@ public sealed partial class Steak
             _flying = id;
             Tween.Scale(flying, s_landed, DecorationFlightSeconds);
             Tween.Jump(flying, table_Items[id].Transform.Position, 1f, 1, DecorationFlightSeconds)
-                .OnComplete(_onDecorationLanded ??= OnDecorationLanded);
+                .OnComplete(_onDecorationLanded);
         }
 
         if (GameController.Counter == 3)

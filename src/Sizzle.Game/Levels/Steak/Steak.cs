@@ -99,7 +99,11 @@ public sealed partial class Steak : ScreenProgressSource
 
     private Vector2 TouchPoint => new(location.X, location.Y);
 
-    protected override void OnCreate() => Aspect.Force(Loop);
+    protected override void OnCreate()
+    {
+        Aspect.Force(Loop);
+        MakeCompletions();
+    }
 
     protected override void OnStart()
     {
@@ -145,5 +149,30 @@ public sealed partial class Steak : ScreenProgressSource
             return;
         feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
         feedback.JaliIndecator(Vector2.Zero, Vector3.Zero, false);
+    }
+
+    /// <summary>The completions of the level's tweens, made once with the level so that no step of it allocates.</summary>
+    private void MakeCompletions()
+    {
+        _onBottleOver = OnBottleOver;
+        _onBottleTipped = OnBottleTipped;
+        _onPoured = OnPoured;
+        _onBottleUpright = OnBottleUpright;
+        _onBottleHome = OnBottleHome;
+        _onShakerArrived = OnShakerArrived;
+        _onShakerTipped = OnShakerTipped;
+        _onShakerUpright = OnShakerUpright;
+        _onShakerBackHome = OnShakerBackHome;
+        _onTurnReached = OnTurnReached;
+        _onTurnTipped = OnTurnTipped;
+        _onTurnLevelled = OnTurnLevelled;
+        _onTurnRested = OnTurnRested;
+        _onTurnHome = OnTurnHome;
+        _onLiftReached = OnLiftReached;
+        _onLiftDone = OnLiftDone;
+        _onServeReached = OnServeReached;
+        _onShakerHome = OnShakerHome;
+        _onToolHome = OnToolHome;
+        _onDecorationLanded = OnDecorationLanded;
     }
 }
