@@ -22,7 +22,7 @@ public sealed partial class Skewer
     private Action _onLandingHop = null!;
     private Action _onLandingSlid = null!;
 
-    /// <summary>A press on tray item <paramref name="id"/>: a clone of the ingredient appears under the finger, unless the tray is closed or the item locked.</summary>
+    /// <summary>A press on tray item <paramref name="id"/>: a piece of the ingredient appears under the finger, unless the tray is closed or the item locked.</summary>
     public void SelectStickerAt(int id)
     {
         if (!stop || decorationBtns[id].GetComponent<Plate>() is { isActive: true })
@@ -33,7 +33,7 @@ public sealed partial class Skewer
         services.isActive = false;
         services.indicator.SetActive(false);
 
-        var piece = bun.Clone();
+        var piece = TakePiece();
         TakePointer();
         selectedItem = piece;
         piece.Transform.Position = location;

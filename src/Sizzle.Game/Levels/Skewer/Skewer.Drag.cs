@@ -103,7 +103,7 @@ public sealed partial class Skewer
             HideArrow();
             item.SetSortingLayer(SortingLayers.Default);
             GameController.stop = false;
-            item.Destroy();
+            PutBack(item);
             selectedItem = null;
             return;
         }

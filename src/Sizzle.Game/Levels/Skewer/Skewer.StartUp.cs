@@ -46,6 +46,7 @@ public sealed partial class Skewer
 
     private void StartBuilding()
     {
+        MakePieces();
         Tween.Scale(skewer.Transform, s_fullSize, 1f);
         Tween.Jump(skewer.Transform, BoardPlace, 1.5f, 3, 1.5f).OnComplete(_onSkewerArrived);
     }
