@@ -82,3 +82,13 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = reason;
     }
 }
+
+/// <summary>A table of cases that need a window; skipped, saying why, where no virtual display can be started.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (VirtualDisplay.WhyNot is { } reason)
+            Skip = reason;
+    }
+}

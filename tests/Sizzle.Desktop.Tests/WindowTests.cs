@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Net.NetworkInformation;
 using System.Text.Json;
 
 namespace Sizzle.Desktop.Tests;
@@ -10,27 +10,41 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [WindowFact]
-    public void The_autoplayed_game_shows_its_first_screens_and_keeps_the_consent()
+    public void The_autoplayer_plays_the_whole_game_in_a_window_and_a_picture_of_every_screen_is_saved()
     {
         var shots = Path.Combine(_root, "shots");
         var data = Path.Combine(_root, "data");
 
-        var (exitCode, output) = RunDesktop("--autoplay", "--screenshots", shots, "--data-dir", data, "--speed", "4", "--exit-after", "90");
+        var run = DesktopProcess.Run(window: true, "--autoplay", "--screenshots", shots, "--data-dir", data, "--speed", "4", "--exit-after", "200");
 
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-        foreach (var name in new[] { "scene0.png", "scene1.png", "scene2.png" })
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("[error]", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("stuck", run.Errors, StringComparison.Ordinal);
+        var dishScreens = ReachesTheNetwork() ? 6 : 3;
+        string[] expected =
+        [
+            .. Enumerable.Range(0, 3 + dishScreens).Select(n => $"scene{n}.png"),
+            .. Enumerable.Range(3, dishScreens).Select(n => $"scene{n}-done.png"),
+        ];
+        Assert.Equal(expected.Order(), Directory.GetFiles(shots).Select(Path.GetFileName).Order());
+        foreach (var name in expected)
         {
-            var path = Path.Combine(shots, name);
-            Assert.True(File.Exists(path), $"{name} was not saved\n{output}");
-            var image = PngImage.Read(path);
+            var image = PngImage.Read(Path.Combine(shots, name));
             Assert.Equal((1280, 723), (image.Width, image.Height));
             Assert.True(DistinctColours(image) > 16, $"{name} looks blank");
         }
 
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
-        Assert.True(settings.RootElement.TryGetProperty("PRIVACY", out _), "PRIVACY is not stored");
-        Assert.True(settings.RootElement.TryGetProperty("ConsentSet", out _), "ConsentSet is not stored");
+        var stored = settings.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(1, stored["ConsentSet"]);
+        Assert.Equal(1, stored["SELECTION1"]);
+        Assert.Equal(2, stored["PRIVACY"]);
+        Assert.Equal(dishScreens == 6, stored.ContainsKey("REWARDED9"));
     }
+
+    /// <summary>The game's own test of the network (an interface other than loopback is up): without it the steak stays locked.</summary>
+    private static bool ReachesTheNetwork() =>
+        NetworkInterface.GetAllNetworkInterfaces().Any(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
 
     /// <summary>Distinct colours on a grid of sample points.</summary>
     private static int DistinctColours(PngImage image)
@@ -43,43 +57,5 @@ public sealed class WindowTests : IDisposable
         }
 
         return colours.Count;
-    }
-
-    private static (int ExitCode, string Output) RunDesktop(params string[] options)
-    {
-        using var display = VirtualDisplay.TryStart(out var error);
-        Assert.True(display is not null, error);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet, [DesktopBuild(), .. options])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display.Name },
-        };
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return (-1, "the program did not end\n" + stdout.Result + stderr.Result);
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    /// <summary>The desktop program's build of the same configuration as this test assembly.</summary>
-    private static string DesktopBuild()
-    {
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory);
-        var project = testOutput;
-        while (project is not null && !File.Exists(Path.Combine(project.FullName, "Sizzle.Desktop.Tests.csproj")))
-            project = project.Parent;
-        Assert.NotNull(project);
-        var outputInProject = Path.GetRelativePath(project.FullName, testOutput.FullName);
-        var dll = Path.GetFullPath(Path.Combine(project.FullName, "..", "..", "src", "Sizzle.Desktop", outputInProject, "Sizzle.Desktop.dll"));
-        Assert.True(File.Exists(dll), $"no desktop build at {dll}");
-        return dll;
     }
 }

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Sizzle.Desktop.Tests;
+
+/// <summary>Runs the desktop program's build (the same configuration as this test assembly) as a child process.</summary>
+internal static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public override string ToString() => $"exit code {ExitCode}\n{Output}{Errors}";
+    }
+
+    /// <summary>Runs the program with <paramref name="options"/>, in a private virtual display when <paramref name="window"/> is set.</summary>
+    public static Result Run(bool window, params string[] options)
+    {
+        var error = "";
+        using var display = window ? VirtualDisplay.TryStart(out error) : null;
+        Assert.True(!window || display is not null, error);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet, [Build(), .. options])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (display is not null)
+            start.Environment["DISPLAY"] = display.Name;
+        else
+            start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Result(-1, "the program did not end\n" + stdout.Result, stderr.Result);
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The desktop program's build of the same configuration as this test assembly.</summary>
+    private static string Build()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory);
+        var project = testOutput;
+        while (project is not null && !File.Exists(Path.Combine(project.FullName, "Sizzle.Desktop.Tests.csproj")))
+            project = project.Parent;
+        Assert.NotNull(project);
+        var outputInProject = Path.GetRelativePath(project.FullName, testOutput.FullName);
+        var dll = Path.GetFullPath(Path.Combine(project.FullName, "..", "..", "src", "Sizzle.Desktop", outputInProject, "Sizzle.Desktop.dll"));
+        Assert.True(File.Exists(dll), $"no desktop build at {dll}");
+        return dll;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Sizzle.Desktop.Tests;
+
+/// <summary>The program as started from a shell: a bad command line, and a data folder that cannot hold the store.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("sizzle-program-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    [Theory]
+    [InlineData("--speed", "--speed needs a value")]
+    [InlineData("--exit-after abc", "--exit-after needs a positive number, not 'abc'")]
+    [InlineData("--data-dir --autoplay", "--data-dir needs a value")]
+    [InlineData("--screenshots", "--screenshots needs a value")]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    public void A_bad_command_line_exits_2_with_one_line_saying_what_is_wrong_and_the_usage(string line, string problem)
+    {
+        var run = DesktopProcess.Run(window: false, line.Split(' '));
+
+        Assert.Equal(2, run.ExitCode);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("Sizzle.Desktop: " + problem, lines[0]);
+        Assert.StartsWith("usage: Sizzle.Desktop", lines[1], StringComparison.Ordinal);
+        Assert.Equal("", run.Output);
+    }
+
+    [Fact]
+    public void A_screenshot_folder_that_cannot_be_made_exits_2_naming_it()
+    {
+        var file = Path.Combine(_root, "not-a-folder");
+        File.WriteAllText(file, "x");
+
+        var run = DesktopProcess.Run(window: false, "--screenshots", Path.Combine(file, "shots"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"Sizzle.Desktop: --screenshots: cannot create the folder '{Path.Combine(file, "shots")}'", run.Errors, StringComparison.Ordinal);
+    }
+
+    /// <summary>A file in place of the folder, and a folder the system will not let anyone create.</summary>
+    [WindowTheory]
+    [InlineData("file")]
+    [InlineData("/proc/sizzle-data")]
+    public void A_data_folder_that_cannot_hold_the_store_is_reported_and_the_game_plays_on_from_memory(string dataDir)
+    {
+        const string Content = "not a folder";
+        var file = Path.Combine(_root, "settings-file");
+        File.WriteAllText(file, Content);
+        if (dataDir == "file")
+            dataDir = file;
+
+        var run = DesktopProcess.Run(window: true, "--autoplay", "--data-dir", dataDir, "--speed", "4", "--exit-after", "8");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"[warning] settings: cannot save {Path.Combine(dataDir, "settings.json")}", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", run.Errors, StringComparison.Ordinal);
+        Assert.Equal(Content, File.ReadAllText(file));
+    }
+}
