@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
+using Xunit.Sdk;
 
 namespace Sizzle.Runtime.Tests.Durability;
 
@@ -6,7 +8,7 @@ namespace Sizzle.Runtime.Tests.Durability;
 /// A writer process is killed (SIGKILL) at random moments while it rewrites the settings file in a
 /// loop; after every kill the store must open cleanly with every key holding a value that was written.
 /// </summary>
-public class SettingsKillTests
+public class SettingsKillTests(SettingsKillTests.Figures figures) : IClassFixture<SettingsKillTests.Figures>
 {
     private const int Kills = 50;
     private const int Keys = 5;
@@ -42,6 +44,8 @@ public class SettingsKillTests
                 Assert.Empty(Directory.GetFiles(folder, "*.tmp*"));
                 Assert.False(File.Exists(Path.Combine(folder, JsonFileSettingsStore.FileName + ".corrupt")));
             }
+
+            figures.Print($"settings store: the writer was killed {Kills} times at random moments; after every kill the store opened with only written values");
         }
         finally
         {
@@ -62,7 +66,15 @@ public class SettingsKillTests
         using var process = Process.Start(start)!;
         Assert.Equal("ready", process.StandardOutput.ReadLine());
         Thread.Sleep(millisecondsAfterReady);
+        if (process.HasExited)
+            Assert.Fail("the writer stopped before it was killed: " + process.StandardError.ReadToEnd());
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
+    }
+
+    /// <summary>Prints a line into the output of the test run (as the runner's diagnostic message).</summary>
+    public sealed class Figures(IMessageSink sink)
+    {
+        public void Print(string line) => sink.OnMessage(new DiagnosticMessage(line));
     }
 }
