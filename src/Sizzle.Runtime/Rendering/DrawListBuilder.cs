@@ -5,11 +5,15 @@ namespace Sizzle.Runtime;
 /// <summary>
 /// Collects what a frame draws: every active renderer and user-interface element of the loaded scene
 /// and the survivors, with animation poses applied, sorted by sorting layer, then sorting order, then
-/// hierarchy order. The arrays are reused, so a steady frame allocates nothing.
+/// hierarchy order, then grouped into runs of one texture where nothing overlapping stands between
+/// (<see cref="DrawBatcher"/>), which draws the same picture. The arrays are reused, so a steady frame
+/// allocates nothing.
 /// </summary>
 public sealed class DrawListBuilder
 {
+    private readonly DrawBatcher _batcher = new();
     private DrawItem[] _items = new DrawItem[512];
+    private DrawItem[] _spare = new DrawItem[512];
     private long[] _keys = new long[512];
     private readonly List<GameObject> _roots = [];
     private Camera2D _camera = new();
@@ -18,6 +22,13 @@ public sealed class DrawListBuilder
     private int _traversal;
 
     public int Count => _count;
+
+    /// <summary>The host's text widths, which let texts join runs more often; without them texts are assumed wide.</summary>
+    public ITextMeasure? TextMeasure
+    {
+        get => _batcher.Measure;
+        set => _batcher.Measure = value;
+    }
 
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
 
@@ -33,6 +44,7 @@ public sealed class DrawListBuilder
             Visit(root, Matrix4x4.Identity, 0);
         _roots.Clear();
         Array.Sort(_keys, _items, 0, _count);
+        _batcher.Group(ref _items, ref _spare, _count);
     }
 
     /// <summary>How many times the texture changes along the list: the draw calls a batching host issues.</summary>
