@@ -34,7 +34,7 @@ public sealed class SizzleGame
 
     public ScreenshotPlanner Screenshots { get; }
 
-    public DrawListBuilder DrawList { get; } = new();
+    public DrawListBuilder DrawList { get; } = new() { TextMeasure = ArtFontMeasure.ForGameFont };
 
     /// <summary>The player (or the autoplayer) asked to quit.</summary>
     public bool QuitRequested => Loop.Services.App.QuitRequested || (_autoplayer?.Finished ?? false);
