@@ -9,10 +9,9 @@ namespace Sizzle.Game;
 /// </summary>
 public static class GameAssets
 {
-    /// <summary>Starts making what the first screens need: the shell's and the ads' art and the sounds.</summary>
+    /// <summary>Starts making what the first screens need: the shell's art (the ads' with it) and the sounds.</summary>
     public static Task PrepareFirstScreens() => Task.WhenAll(
         Task.Run(static () => GameArt.Shared),
-        Task.Run(static () => AdArt.Shared),
         Task.Run(static () => GameSounds.Shared));
 
     /// <summary>Starts drawing the dishes' art: the skewer's, the steak's and the paint canvas's.</summary>

@@ -68,7 +68,10 @@ public sealed partial class GameArt
     public Sprite White { get; }
     public Sprite Shadow { get; }
 
-    /// <summary>The atlas pages holding every sprite.</summary>
+    /// <summary>The art of the ad overlays, drawn into the same pages.</summary>
+    public AdArt Ads { get; }
+
+    /// <summary>The atlas pages holding every sprite, the ads' too.</summary>
     public IReadOnlyList<Texture> Textures { get; }
 
     /// <summary>Every sprite above, in declaration order.</summary>
@@ -123,8 +126,10 @@ public sealed partial class GameArt
         var drop = Add(nameof(ParticleDrop), 32, 32, DrawParticleDrop);
         var white = Add(nameof(White), 16, 16, (c, w, h) => c.Clear(SKColors.White));
         var shadow = Add(nameof(Shadow), 160, 50, DrawShadow);
+        var ads = new AdArt(a);
 
         Textures = a.Build();
+        Ads = ads;
         LoadingBackground = loading.Sprite;
         MenuBackground = menu.Sprite;
         SelectionBackground = selection.Sprite;
