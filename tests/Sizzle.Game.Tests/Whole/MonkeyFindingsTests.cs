@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sizzle.Game.Scenes;
 using Sizzle.Game.Tests.Skewer;
+using Sizzle.Game.Tests.Steak;
 using Sizzle.Runtime;
 
 namespace Sizzle.Game.Tests.Whole;
@@ -34,5 +35,31 @@ public class MonkeyFindingsTests
         s.Press(grip);
         Assert.True(GameController.stop);
         Assert.Same(item, s.Level.SelectedItem);
+    }
+
+    [Fact]
+    public void A_steak_shaker_caught_on_its_way_home_and_dropped_on_the_steak_still_tips_over_and_can_be_shaken()
+    {
+        var w = SteakWorld.Prepared();
+        var steak = w.Steak;
+        w.Drag(steak.ketchup!, SteakWorld.Centre(steak.centerCollider));
+        w.Until("the tong", () => SteakWorld.Live(steak.tong));
+        w.Drag(steak.tong!, SteakWorld.Centre(steak.meat_Plate.GetChild(0)));
+        w.Until("the salt", () => SteakWorld.Live(steak.salt));
+        var salt = steak.salt!;
+        var home = SteakWorld.Centre(salt);
+
+        // Let go short of the steak, then catch it again while it is still on its way home and drop it over the steak.
+        w.Press(home);
+        w.MoveTo(home + new Vector3(0f, 1.2f, 0f), 4);
+        w.Release();
+        w.Press(SteakWorld.Centre(steak.centerCollider));
+        w.Release();
+        w.H.Seconds(1.5);
+
+        Assert.Equal(0, w.H.Log.Count(LogLevel.Error));
+        Assert.True(steak.IsShaking);
+        Assert.Same(salt, steak.SelectedItem);
+        Assert.True(SteakWorld.Live(salt));
     }
 }

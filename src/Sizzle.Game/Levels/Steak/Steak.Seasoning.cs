@@ -23,6 +23,7 @@ public sealed partial class Steak
     private static readonly Vector3 s_shakerTipped = new(0f, 0f, 140f);
     private static readonly Vector2 s_shakeHint = new(-0.167f, 0.159f);
 
+    private GameObject? _dropping;
     private GameObject? _finishing;
     private GameObject? _nextTool;
     private Action _onShakerArrived = null!;
@@ -61,6 +62,7 @@ public sealed partial class Steak
         SetCollider(shaker, false);
         SetCollider(centerCollider, false);
         Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
+        _dropping = shaker;
         Tween.Move(shaker.Transform, s_shakerOverSteak, 0.5f).OnComplete(_onShakerArrived);
     }
 
@@ -142,12 +144,17 @@ public sealed partial class Steak
     }
 
     private void OnShakerArrived() =>
-        Tween.Rotate(selectedItem!.Transform, s_shakerTipped, 0.3f).OnComplete(_onShakerTipped);
+        Tween.Rotate(_dropping!.Transform, s_shakerTipped, 0.3f).OnComplete(_onShakerTipped);
 
-    /// <summary>The shaker stands tipped over the steak: shaking mode, waiting for the player to take it again.</summary>
+    /// <summary>
+    /// The shaker stands tipped over the steak: shaking mode, waiting for the player to take it again. It is
+    /// the held item, also when it was caught on its way home and the end of that way let go of it meanwhile.
+    /// </summary>
     private void OnShakerTipped()
     {
-        var shaker = selectedItem!;
+        var shaker = _dropping!;
+        _dropping = null;
+        selectedItem = shaker;
         isSalt = true;
         SetCollider(shaker, true);
         shaker.GetChild(0).SetActive(true);
