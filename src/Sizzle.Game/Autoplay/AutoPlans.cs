@@ -92,19 +92,4 @@ internal sealed class AutoPlans(Autoplayer player)
             yield return Tap("HomeButton");
         }
     }
-
-    /// <summary>A screen without its own plan: the next control, or back to the selection at the dish's end.</summary>
-    public IEnumerable<AutoStep> Placeholder(int scene)
-    {
-        yield return new PauseStep(0.3);
-        if (PlaceholderSetup.NextOf(scene) is not null)
-        {
-            yield return Tap(PlaceholderSetup.NextButtonName);
-            yield break;
-        }
-
-        var dish = scene < SceneNumbers.SteakPrepare ? Skewer : Steak;
-        yield return new DoStep(dish + " done", () => player.MarkDishDone(dish));
-        yield return Tap(PlaceholderSetup.BackButtonName);
-    }
 }
