@@ -6,105 +6,149 @@ namespace Sizzle.Runtime;
 /// Timed routines: an enumerator that yields <see cref="Wait"/> (pause for game seconds) or null (one frame).
 /// A routine runs to its first yield when started; a wait never advances in the frame it began, and the
 /// time a wait overshoots is carried into the next wait and into tweens started right after it.
-/// A routine ends with its owner.
+/// A routine ends with its owner. Routines are pooled records and handles are versioned.
 /// </summary>
 public sealed class RoutineRunner
 {
     private const float Epsilon = 1e-5f;
 
     private readonly GameLoop _loop;
-    private readonly List<RoutineData> _active = [];
-    private readonly Stack<RoutineData> _pool = new();
-    private RoutineData[] _walk = new RoutineData[32];
+    private readonly RecordTable<RoutineRecord> _records = new();
+    private long _walkedFrame;
+    private int _live;
 
     internal RoutineRunner(GameLoop loop) => _loop = loop;
 
-    public int ActiveCount => _active.Count;
+    /// <summary>Routines started and not yet finished, stopped or ended with their owner.</summary>
+    public int ActiveCount => _live;
 
     /// <summary>Starts <paramref name="body"/> on <paramref name="owner"/>; it stops when the owner is destroyed.</summary>
     public RoutineHandle Start(GameObject owner, IEnumerator body)
     {
-        var r = _pool.Count > 0 ? _pool.Pop() : new RoutineData();
+        ref var r = ref _records.Add(out var id, out var version);
         r.Active = true;
         r.Owner = owner;
         r.Body = body;
-        _active.Add(r);
-        var handle = new RoutineHandle(r, r.Version);
-        Advance(r, carried: _loop.Tweens.Leftover);
-        return handle;
+        r.Waiting = _loop.Time.FrameCount != _walkedFrame;
+        _live++;
+        Advance(id, carried: _loop.Tweens.Leftover);
+        return new RoutineHandle(this, id, version);
     }
 
     /// <summary>Stops every routine owned by <paramref name="owner"/>.</summary>
     public void StopAll(GameObject owner)
     {
-        foreach (var r in _active)
+        for (var p = 0; p < _records.Count; p++)
         {
+            if (!_records.Holds(p))
+                continue;
+            ref var r = ref _records.At(p);
             if (r.Owner == owner)
-                r.Active = false;
+                Deactivate(ref r);
         }
+    }
+
+    internal bool IsRunning(int id, int version) => _records.IsCurrent(id, version) && _records.ById(id).Active;
+
+    internal void Stop(int id, int version)
+    {
+        if (IsRunning(id, version))
+            Deactivate(ref _records.ById(id));
     }
 
     internal void Step(float dt)
     {
-        var count = _active.Count;
-        if (_walk.Length < count)
-            Array.Resize(ref _walk, Math.Max(count, _walk.Length * 2));
-        _active.CopyTo(_walk);
-        var frame = _loop.Time.FrameCount;
-        for (var i = 0; i < count; i++)
+        _walkedFrame = _loop.Time.FrameCount;
+        var n = _records.BeginWalk();
+        try
         {
-            var r = _walk[i];
-            _walk[i] = null!;
-            if (!r.Active || r.WaitFrame == frame)
-                continue;
-            if (r.Owner.IsGone)
+            for (var i = 0; i < n; i++)
             {
-                r.Active = false;
-                continue;
+                ref var r = ref _records.At(i);
+                if (!r.Active)
+                {
+                    _records.Drop(i);
+                    continue;
+                }
+
+                if (r.Waiting)
+                {
+                    r.Waiting = false;
+                    _records.Keep(i);
+                    continue;
+                }
+
+                if (r.Owner.IsGone)
+                {
+                    Deactivate(ref r);
+                    _records.Drop(i);
+                    continue;
+                }
+
+                r.Remaining -= dt;
+                if (r.Remaining <= Epsilon)
+                    Advance(_records.IdAt(i), carried: r.WaitsOneFrame ? 0f : MathF.Max(0f, -r.Remaining));
+
+                // The routine's step may have started others (growing the array) or ended it.
+                if (_records.At(i).Active)
+                    _records.Keep(i);
+                else
+                    _records.Drop(i);
             }
-
-            r.Remaining -= dt;
-            if (r.Remaining > Epsilon)
-                continue;
-            Advance(r, carried: r.WaitsOneFrame ? 0f : MathF.Max(0f, -r.Remaining));
         }
-
-        Recycle();
+        finally
+        {
+            _records.EndWalk();
+        }
     }
 
     internal void RemoveDeadOwners()
     {
-        foreach (var r in _active)
+        var n = _records.BeginWalk();
+        try
         {
-            if (r.Owner.IsDestroyed)
-                r.Active = false;
+            for (var i = 0; i < n; i++)
+            {
+                ref var r = ref _records.At(i);
+                if (r.Active && r.Owner.IsDestroyed)
+                    Deactivate(ref r);
+                if (r.Active)
+                    _records.Keep(i);
+                else
+                    _records.Drop(i);
+            }
         }
-
-        Recycle();
+        finally
+        {
+            _records.EndWalk();
+        }
     }
 
-    internal bool IsActive(RoutineData r, int version) => r.Version == version && r.Active;
-
-    private void Advance(RoutineData r, float carried)
+    /// <summary>Runs the routine to its next yield, with <paramref name="carried"/> seconds of an ended wait handed on.</summary>
+    private void Advance(int id, float carried)
     {
+        var body = _records.ById(id).Body;
         var tweens = _loop.Tweens;
         var outer = tweens.Leftover;
         tweens.Leftover = carried;
         try
         {
-            if (!r.Body.MoveNext())
+            var more = body.MoveNext();
+            ref var r = ref _records.ById(id);
+            if (!more)
             {
-                r.Active = false;
+                Deactivate(ref r);
                 return;
             }
 
-            r.WaitsOneFrame = r.Body.Current is not Wait;
-            r.Remaining = r.Body.Current is Wait w ? w.Seconds - carried : 0f;
-            r.WaitFrame = _loop.Time.FrameCount;
+            var wait = body.Current as Wait;
+            r.WaitsOneFrame = wait is null;
+            r.Remaining = wait is null ? 0f : wait.Seconds - carried;
         }
         catch (Exception e)
         {
-            r.Active = false;
+            ref var r = ref _records.ById(id);
+            Deactivate(ref r);
             _loop.Services.Log.Error($"Routine on '{r.Owner.Name}' failed: {e}");
         }
         finally
@@ -113,52 +157,11 @@ public sealed class RoutineRunner
         }
     }
 
-    private void Recycle()
+    private void Deactivate(ref RoutineRecord r)
     {
-        for (var i = _active.Count - 1; i >= 0; i--)
-        {
-            var r = _active[i];
-            if (r.Active)
-                continue;
-            _active.RemoveAt(i);
-            r.Version++;
-            r.Owner = null!;
-            r.Body = null!;
-            _pool.Push(r);
-        }
-    }
-}
-
-internal sealed class RoutineData
-{
-    public int Version;
-    public bool Active;
-    public GameObject Owner = null!;
-    public IEnumerator Body = null!;
-    public float Remaining;
-    public long WaitFrame;
-
-    /// <summary>The routine yielded something other than a wait: it resumes next frame with no time carried.</summary>
-    public bool WaitsOneFrame;
-}
-
-/// <summary>A versioned handle to a running routine.</summary>
-public readonly struct RoutineHandle
-{
-    private readonly RoutineData? _routine;
-    private readonly int _version;
-
-    internal RoutineHandle(RoutineData routine, int version)
-    {
-        _routine = routine;
-        _version = version;
-    }
-
-    public bool IsRunning => _routine is not null && _routine.Version == _version && _routine.Active;
-
-    public void Stop()
-    {
-        if (IsRunning)
-            _routine!.Active = false;
+        if (!r.Active)
+            return;
+        r.Active = false;
+        _live--;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sizzle.Runtime;
 
 /// <summary>The standard easing curves (Robert Penner's equations).</summary>
@@ -60,7 +62,7 @@ public static class Easing
             Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
             Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
             Ease.InQuad => t * t,
-            Ease.OutQuad => 1f - (1f - t) * (1f - t),
+            Ease.OutQuad => OutQuad(t),
             Ease.InOutQuad => t < 0.5f ? 2f * t * t : 1f - MathF.Pow(-2f * t + 2f, 2f) / 2f,
             Ease.InCubic => t * t * t,
             Ease.OutCubic => 1f - MathF.Pow(1f - t, 3f),
@@ -95,6 +97,15 @@ public static class Easing
             _ => t,
         };
     }
+
+    /// <summary>
+    /// <see cref="Evaluate"/> for a fraction already in [0, 1], as a running tween's is: the default curve,
+    /// exact at both ends by itself, is worked out in line, so most tweens never reach the table of the others.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static float EvaluateWithin(Ease ease, float t) => ease == Default ? OutQuad(t) : Evaluate(ease, t);
+
+    private static float OutQuad(float t) => 1f - (1f - t) * (1f - t);
 
     private static float OutBounce(float t)
     {

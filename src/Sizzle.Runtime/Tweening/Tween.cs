@@ -6,54 +6,37 @@ namespace Sizzle.Runtime;
 public static class Tween
 {
     public static TweenHandle Move(Transform target, Vector3 to, float seconds) =>
-        Vector(TweenKind.Move, target, target.Position, to, seconds);
+        Engine(target).StartVector(TweenKind.Move, target, target.Position, to, seconds);
 
     public static TweenHandle LocalMove(Transform target, Vector3 to, float seconds) =>
-        Vector(TweenKind.LocalMove, target, target.LocalPosition, to, seconds);
+        Engine(target).StartVector(TweenKind.LocalMove, target, target.LocalPosition, to, seconds);
 
     /// <summary>Reaches <paramref name="to"/> at the end of the duration while adding <paramref name="jumps"/> hops of height <paramref name="power"/>.</summary>
     public static TweenHandle Jump(Transform target, Vector3 to, float power, int jumps, float seconds) =>
-        JumpKind(TweenKind.Jump, target, target.Position, to, power, jumps, seconds);
+        Engine(target).StartJump(TweenKind.Jump, target, target.Position, to, power, jumps, seconds);
 
     public static TweenHandle LocalJump(Transform target, Vector3 to, float power, int jumps, float seconds) =>
-        JumpKind(TweenKind.LocalJump, target, target.LocalPosition, to, power, jumps, seconds);
+        Engine(target).StartJump(TweenKind.LocalJump, target, target.LocalPosition, to, power, jumps, seconds);
 
     public static TweenHandle Scale(Transform target, Vector3 to, float seconds) =>
-        Vector(TweenKind.Scale, target, target.LocalScale, to, seconds);
+        Engine(target).StartVector(TweenKind.Scale, target, target.LocalScale, to, seconds);
 
     /// <summary>Turns to the world Euler angles <paramref name="to"/> the shortest way.</summary>
     public static TweenHandle Rotate(Transform target, Vector3 to, float seconds) =>
-        Vector(TweenKind.Rotate, target, target.EulerAngles, to, seconds);
+        Engine(target).StartVector(TweenKind.Rotate, target, target.EulerAngles, to, seconds);
 
     public static TweenHandle LocalRotate(Transform target, Vector3 to, float seconds) =>
-        Vector(TweenKind.LocalRotate, target, target.LocalEulerAngles, to, seconds);
+        Engine(target).StartVector(TweenKind.LocalRotate, target, target.LocalEulerAngles, to, seconds);
 
-    public static TweenHandle Color(IColorTarget target, Color to, float seconds)
-    {
-        var h = target.GameObject.Loop.Tweens.Start(TweenKind.Color, target, null, target, seconds);
-        if (h.IsActive)
-        {
-            var t = Data(h);
-            t.FromColor = target.Color;
-            t.ToColor = to;
-        }
-
-        return h;
-    }
+    public static TweenHandle Color(IColorTarget target, Color to, float seconds) =>
+        target.GameObject.Loop.Tweens.StartColor(target, to, seconds);
 
     public static TweenHandle Fade(IColorTarget target, float alpha, float seconds) =>
         Color(target, target.Color.WithAlpha(alpha), seconds);
 
     /// <summary>A number from <paramref name="from"/> to <paramref name="to"/> passed to <paramref name="setter"/> every frame; killed with <paramref name="owner"/>.</summary>
-    public static TweenHandle Value(GameObject owner, float from, float to, float seconds, Action<float> setter)
-    {
-        var h = owner.Loop.Tweens.Start(TweenKind.Value, owner, null, null, seconds);
-        var t = Data(h);
-        t.From = new Vector3(from, 0f, 0f);
-        t.To = new Vector3(to, 0f, 0f);
-        t.Setter = setter;
-        return h;
-    }
+    public static TweenHandle Value(GameObject owner, float from, float to, float seconds, Action<float> setter) =>
+        owner.Loop.Tweens.StartValue(owner, from, to, seconds, setter);
 
     /// <summary>Stops every tween on <paramref name="target"/> (a transform, a colour target or an object with all of its own).</summary>
     public static int Kill(object target) => target switch
@@ -64,23 +47,5 @@ public static class Tween
         _ => 0,
     };
 
-    private static TweenHandle Vector(TweenKind kind, Transform target, Vector3 from, Vector3 to, float seconds)
-    {
-        var h = target.GameObject.Loop.Tweens.Start(kind, target, target, null, seconds);
-        var t = Data(h);
-        t.From = from;
-        t.To = to;
-        return h;
-    }
-
-    private static TweenHandle JumpKind(TweenKind kind, Transform target, Vector3 from, Vector3 to, float power, int jumps, float seconds)
-    {
-        var h = Vector(kind, target, from, to, seconds);
-        var t = Data(h);
-        t.JumpPower = power;
-        t.Jumps = Math.Max(0, jumps);
-        return h;
-    }
-
-    private static TweenData Data(TweenHandle h) => h.Data!;
+    private static TweenEngine Engine(Transform target) => target.GameObject.Loop.Tweens;
 }

@@ -1,61 +1,38 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sizzle.Runtime;
-
-internal enum TweenKind
-{
-    Move,
-    LocalMove,
-    Jump,
-    LocalJump,
-    Scale,
-    Rotate,
-    LocalRotate,
-    Color,
-    Value,
-}
-
-internal sealed class TweenData
-{
-    public int Version;
-    public bool Active;
-    public TweenKind Kind;
-    public object Target = null!;
-    public Transform? Transform;
-    public IColorTarget? ColorTarget;
-    public Vector3 From;
-    public Vector3 To;
-    public Color FromColor;
-    public Color ToColor;
-    public float Duration;
-    public float Elapsed;
-    public long CreatedFrame;
-    public Ease Ease;
-    public float JumpPower;
-    public int Jumps;
-    public Action? Completed;
-    public Action<float>? Setter;
-}
 
 /// <summary>
 /// Runs every tween on game time. A tween never advances in the frame it was made; it starts with the
 /// leftover time of the completion or wait that made it (0 elsewhere), so chains of steps do not drift.
-/// A tween completes in the frame its time runs out, at exactly its end value. Tween objects are pooled
-/// and handles are versioned: a handle to a recycled tween is stale.
+/// A tween completes in the frame its time runs out, at exactly its end value, and completions run in
+/// the order the tweens were started. Tweens are pooled records and handles are versioned: a handle to
+/// a recycled tween is stale. Starting, running and ending tweens allocate nothing once the pool has
+/// grown to the most tweens alive at once.
 /// </summary>
-public sealed class TweenEngine
+public sealed partial class TweenEngine
 {
     private const float CompletionEpsilon = 1e-5f;
 
     private readonly GameLoop _loop;
-    private readonly List<TweenData> _active = [];
-    private readonly Stack<TweenData> _pool = new();
-    private TweenData[] _walk = new TweenData[64];
+    private readonly RecordTable<TweenRecord> _records = new();
+    private TweenExtras[] _extras;
+
+    /// <summary>Game seconds walked so far; a running tween's time is this minus its start.</summary>
+    private double _clock;
+    private long _walkedFrame;
+    private int _live;
     private float _leftover;
 
-    internal TweenEngine(GameLoop loop) => _loop = loop;
+    internal TweenEngine(GameLoop loop)
+    {
+        _loop = loop;
+        _extras = new TweenExtras[_records.IdCapacity];
+    }
 
-    public int ActiveCount => _active.Count;
+    /// <summary>Tweens started and not yet completed, killed or ended with their object.</summary>
+    public int ActiveCount => _live;
 
     /// <summary>
     /// Leftover seconds of the callback now running (a tween completion or the end of a wait);
@@ -67,35 +44,47 @@ public sealed class TweenEngine
         set => _leftover = value;
     }
 
-    internal TweenHandle Start(TweenKind kind, object target, Transform? transform, IColorTarget? color, float seconds)
+    internal TweenHandle StartVector(TweenKind kind, Transform target, Vector3 from, Vector3 to, float seconds) =>
+        Add(kind, target.GameObject, from, to, seconds);
+
+    internal TweenHandle StartJump(TweenKind kind, Transform target, Vector3 from, Vector3 to, float power, int jumps, float seconds)
     {
-        var t = _pool.Count > 0 ? _pool.Pop() : new TweenData();
-        t.Active = true;
-        t.Kind = kind;
-        t.Target = target;
-        t.Transform = transform;
-        t.ColorTarget = color;
-        t.Duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
-        t.Elapsed = _leftover;
-        t.CreatedFrame = _loop.Time.FrameCount;
-        t.Ease = Easing.Default;
-        t.Completed = null;
-        t.Setter = null;
-        t.JumpPower = 0f;
-        t.Jumps = 0;
-        _active.Add(t);
-        return new TweenHandle(t, t.Version);
+        var handle = Add(kind, target.GameObject, from, to, seconds);
+        ref var extras = ref _extras[handle.Id];
+        extras.JumpPower = power;
+        extras.Jumps = Math.Max(0, jumps);
+        return handle;
+    }
+
+    internal TweenHandle StartColor(IColorTarget target, Color to, float seconds)
+    {
+        var handle = Add(TweenKind.Color, target.GameObject, default, default, seconds);
+        ref var extras = ref _extras[handle.Id];
+        extras.ColorTarget = target;
+        extras.FromColor = target.Color;
+        extras.ToColor = to;
+        return handle;
+    }
+
+    internal TweenHandle StartValue(GameObject owner, float from, float to, float seconds, Action<float> setter)
+    {
+        var handle = Add(TweenKind.Value, owner, new Vector3(from, 0f, 0f), new Vector3(to, 0f, 0f), seconds);
+        _extras[handle.Id].Setter = setter;
+        return handle;
     }
 
     /// <summary>Stops every tween whose target is <paramref name="target"/> (or, for an object, its transform and components), without completing them.</summary>
     public int Kill(object target)
     {
         var n = 0;
-        foreach (var t in _active)
+        for (var p = 0; p < _records.Count; p++)
         {
-            if (t.Active && Matches(t, target))
+            if (!_records.Holds(p))
+                continue;
+            ref var r = ref _records.At(p);
+            if (r.Active && (target == r.Owner || target == Subject(ref r, p)))
             {
-                t.Active = false;
+                Deactivate(ref r);
                 n++;
             }
         }
@@ -103,151 +92,173 @@ public sealed class TweenEngine
         return n;
     }
 
+    internal bool IsActive(int id, int version) => _records.IsCurrent(id, version) && _records.ById(id).Active;
+
+    internal void SetEase(int id, int version, Ease ease)
+    {
+        if (IsActive(id, version))
+            _records.ById(id).Ease = ease;
+    }
+
+    internal void SetCompletion(int id, int version, Action completed)
+    {
+        if (IsActive(id, version))
+            _extras[id].Completed = completed;
+    }
+
+    internal void Kill(int id, int version)
+    {
+        if (IsActive(id, version))
+            Deactivate(ref _records.ById(id));
+    }
+
     internal void Step(float dt)
     {
-        var count = _active.Count;
-        if (_walk.Length < count)
-            Array.Resize(ref _walk, Math.Max(count, _walk.Length * 2));
-        _active.CopyTo(_walk);
-        var frame = _loop.Time.FrameCount;
-        for (var i = 0; i < count; i++)
+        _walkedFrame = _loop.Time.FrameCount;
+        _clock += dt;
+        var n = _records.BeginWalk();
+        try
         {
-            var t = _walk[i];
-            _walk[i] = null!;
-            if (!t.Active || t.CreatedFrame == frame)
-                continue;
-            if (IsDead(t))
+            // Read straight from the array, looked up again only after game code ran.
+            var records = _records.Places;
+            for (var i = 0; i < n; i++)
             {
-                t.Active = false;
-                continue;
-            }
-
-            t.Elapsed += dt;
-            var done = t.Elapsed >= t.Duration - CompletionEpsilon;
-            Apply(t, done ? 1f : t.Elapsed / t.Duration, done);
-            if (!done)
-                continue;
-            t.Active = false;
-            var completed = t.Completed;
-            t.Completed = null;
-            if (completed is null)
-                continue;
-            _leftover = MathF.Max(0f, t.Elapsed - t.Duration);
-            try
-            {
-                completed();
-            }
-            catch (Exception e)
-            {
-                _loop.Services.Log.Error($"Tween completion failed: {e}");
-            }
-            finally
-            {
-                _leftover = 0f;
+                if (Visit(ref records[i], i, dt))
+                    records = _records.Places;
             }
         }
-
-        Recycle();
+        finally
+        {
+            _records.EndWalk();
+        }
     }
 
     internal void RemoveDeadTargets()
     {
-        foreach (var t in _active)
+        var n = _records.BeginWalk();
+        try
         {
-            if (t.Active && IsDead(t))
-                t.Active = false;
+            for (var i = 0; i < n; i++)
+            {
+                ref var r = ref _records.At(i);
+                if (r.Active && r.Owner.IsGone)
+                    Deactivate(ref r);
+                if (r.Active)
+                    _records.Keep(i);
+                else
+                    Release(i);
+            }
         }
-
-        Recycle();
-    }
-
-    internal bool IsActive(TweenData t, int version) => t.Version == version && t.Active;
-
-    private void Recycle()
-    {
-        for (var i = _active.Count - 1; i >= 0; i--)
+        finally
         {
-            var t = _active[i];
-            if (t.Active)
-                continue;
-            _active.RemoveAt(i);
-            t.Version++;
-            t.Target = null!;
-            t.Transform = null;
-            t.ColorTarget = null;
-            t.Completed = null;
-            t.Setter = null;
-            _pool.Push(t);
+            _records.EndWalk();
         }
     }
 
-    private static bool IsDead(TweenData t)
+    private TweenHandle Add(TweenKind kind, GameObject owner, Vector3 from, Vector3 to, float seconds)
     {
-        if (t.Transform is { } tr)
-            return tr.GameObject.IsGone;
-        if (t.ColorTarget is { } c)
-            return c.GameObject.IsGone;
-        return t.Target is GameObject go && go.IsGone;
+        ref var r = ref _records.Add(out var id, out var version);
+        if (_extras.Length < _records.IdCapacity)
+            Array.Resize(ref _extras, _records.IdCapacity);
+        r.Kind = kind;
+        r.Owner = owner;
+        r.From = from;
+        r.To = to;
+        r.Duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        r.PerSecond = 1f / r.Duration;
+        r.Start = _clock - _leftover;
+        r.Ease = Easing.Default;
+        r.State = _loop.Time.FrameCount != _walkedFrame ? TweenState.Waiting : TweenState.Running;
+        _live++;
+        return new TweenHandle(this, id, version);
     }
 
-    private static bool Matches(TweenData t, object target)
+    /// <summary>Sets the tween's end value, drops it and runs its completion with the frame's leftover time.</summary>
+    private void Complete(ref TweenRecord r, int position, float elapsed)
     {
-        if (ReferenceEquals(t.Target, target))
+        var id = _records.IdAt(position);
+        var leftover = MathF.Max(0f, elapsed - r.Duration);
+        Finish(ref r, position);
+
+        // A value or colour setter may have started tweens (growing the array) or killed this one.
+        ref var after = ref _records.At(position);
+        var completed = after.Active ? _extras[id].Completed : null;
+        Deactivate(ref after);
+        Release(position);
+        if (completed is null)
+            return;
+        _leftover = leftover;
+        try
+        {
+            completed();
+        }
+        catch (Exception e)
+        {
+            _loop.Services.Log.Error($"Tween completion failed: {e}");
+        }
+        finally
+        {
+            _leftover = 0f;
+        }
+    }
+
+    /// <summary>The walk at one place: it advances, completes, passes by or lets go of the tween there.</summary>
+    /// <returns>Whether game code ran (a completion, a colour or value setter), which may have started tweens and grown the array.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Visit(ref TweenRecord r, int position, float dt)
+    {
+        if (r.State != TweenState.Running)
+        {
+            PassBy(ref r, position, dt);
+            return false;
+        }
+
+        if (r.Owner.IsGone)
+        {
+            Deactivate(ref r);
+            Release(position);
+            return false;
+        }
+
+        var elapsed = (float)(_clock - r.Start);
+        if (elapsed >= r.Duration - CompletionEpsilon)
+        {
+            Complete(ref r, position, elapsed);
             return true;
-        return target is GameObject go
-            && ((t.Transform is not null && t.Transform.GameObject == go)
-                || (t.ColorTarget is not null && t.ColorTarget.GameObject == go));
+        }
+
+        var ranGameCode = Advance(ref r, position, elapsed);
+        _records.Keep(position);
+        return ranGameCode;
     }
 
-    private static void Apply(TweenData t, float fraction, bool done)
+    /// <summary>A walk meets a tween that does not advance: one made before the walk starts from the next frame (its start moves by this frame), an ended one leaves.</summary>
+    private void PassBy(ref TweenRecord r, int position, float dt)
     {
-        var e = done ? 1f : Easing.Evaluate(t.Ease, fraction);
-        switch (t.Kind)
+        if (r.State == TweenState.Waiting)
         {
-            case TweenKind.Move:
-                t.Transform!.Position = done ? t.To : Vector3.Lerp(t.From, t.To, e);
-                break;
-            case TweenKind.LocalMove:
-                t.Transform!.LocalPosition = done ? t.To : Vector3.Lerp(t.From, t.To, e);
-                break;
-            case TweenKind.Jump:
-                t.Transform!.Position = done ? t.To : JumpPoint(t, fraction, e);
-                break;
-            case TweenKind.LocalJump:
-                t.Transform!.LocalPosition = done ? t.To : JumpPoint(t, fraction, e);
-                break;
-            case TweenKind.Scale:
-                t.Transform!.LocalScale = done ? t.To : Vector3.Lerp(t.From, t.To, e);
-                break;
-            case TweenKind.Rotate:
-                t.Transform!.EulerAngles = done ? t.To : RotationAt(t, e);
-                break;
-            case TweenKind.LocalRotate:
-                t.Transform!.LocalEulerAngles = done ? t.To : RotationAt(t, e);
-                break;
-            case TweenKind.Color:
-                t.ColorTarget!.Color = done ? t.ToColor : Color.Lerp(t.FromColor, t.ToColor, e);
-                break;
-            case TweenKind.Value:
-                t.Setter!(done ? t.To.X : t.From.X + (t.To.X - t.From.X) * e);
-                break;
+            r.State = TweenState.Running;
+            r.Start += dt;
+            _records.Keep(position);
+        }
+        else
+        {
+            Release(position);
         }
     }
 
-    /// <summary>The path of a jump: eased travel to the end plus N parabolic hops of the jump power.</summary>
-    private static Vector3 JumpPoint(TweenData t, float fraction, float eased)
+    private void Deactivate(ref TweenRecord r)
     {
-        var p = Vector3.Lerp(t.From, t.To, eased);
-        if (t.Jumps <= 0)
-            return p;
-        var hop = fraction * t.Jumps;
-        hop -= MathF.Floor(hop);
-        p.Y += t.JumpPower * 4f * hop * (1f - hop);
-        return p;
+        if (!r.Active)
+            return;
+        r.State = TweenState.Ended;
+        _live--;
     }
 
-    private static Vector3 RotationAt(TweenData t, float eased) => new(
-        t.From.X + EulerMath.ShortestDelta(t.From.X, t.To.X) * eased,
-        t.From.Y + EulerMath.ShortestDelta(t.From.Y, t.To.Y) * eased,
-        t.From.Z + EulerMath.ShortestDelta(t.From.Z, t.To.Z) * eased);
+    private void Release(int position)
+    {
+        var id = _records.Drop(position);
+        if (id >= 0)
+            _extras[id] = default;
+    }
 }

@@ -3,40 +3,33 @@ namespace Sizzle.Runtime;
 /// <summary>A versioned handle to a running tween; once the tween ends, the handle is stale and does nothing.</summary>
 public readonly struct TweenHandle
 {
-    private readonly TweenData? _tween;
+    private readonly TweenEngine? _engine;
     private readonly int _version;
 
-    internal TweenHandle(TweenData tween, int version)
+    internal TweenHandle(TweenEngine engine, int id, int version)
     {
-        _tween = tween;
+        _engine = engine;
+        Id = id;
         _version = version;
     }
 
-    internal TweenData? Data => _tween;
+    internal int Id { get; }
 
-    private TweenData? Live => _tween is not null && _tween.Version == _version && _tween.Active ? _tween : null;
-
-    public bool IsActive => Live is not null;
+    public bool IsActive => _engine is not null && _engine.IsActive(Id, _version);
 
     public TweenHandle SetEase(Ease ease)
     {
-        if (Live is { } t)
-            t.Ease = ease;
+        _engine?.SetEase(Id, _version, ease);
         return this;
     }
 
     /// <summary>Runs <paramref name="completed"/> when the tween reaches its end (not when it is killed).</summary>
     public TweenHandle OnComplete(Action completed)
     {
-        if (Live is { } t)
-            t.Completed = completed;
+        _engine?.SetCompletion(Id, _version, completed);
         return this;
     }
 
     /// <summary>Stops the tween where it is, without its completion.</summary>
-    public void Kill()
-    {
-        if (Live is { } t)
-            t.Active = false;
-    }
+    public void Kill() => _engine?.Kill(Id, _version);
 }
