@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly MouseInput _input = new();
     private readonly SizzleGame _game;
     private readonly DrawListRenderer _renderer;
+    private Task? _dishes;
     private readonly ScreenshotWriter? _screenshots;
     private readonly FrameStats _stats = new();
 
@@ -63,6 +64,15 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        // The dishes' art is drawn by native code on worker threads; leaving while it runs can crash the exit.
+        try
+        {
+            _dishes?.Wait(TimeSpan.FromSeconds(15));
+        }
+        catch (AggregateException)
+        {
+        }
+
         if (_options.Stats)
         {
             using var process = Process.GetCurrentProcess();
@@ -90,7 +100,7 @@ internal sealed class DesktopHost : IDisposable
             if (_stats.Frames == 1)
             {
                 _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
-                GameAssets.PrepareDishes();
+                _dishes = GameAssets.PrepareDishes();
             }
 
             var rest = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;

@@ -10,6 +10,28 @@ public class TweenAllocationTests
     [Fact]
     public void Starting_running_and_ending_tweens_and_waits_after_warm_up_allocates_nothing()
     {
+        // The shared waits are kept per thread and only up to a limit: a fresh thread keeps other
+        // tests' waits out of the measure.
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                MeasureRounds();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(failure).Throw();
+    }
+
+    private static void MeasureRounds()
+    {
         var w = TestWorld.WithEmptyScene();
         var round = new Round(w);
         round.Run(round.Routines());
