@@ -31,10 +31,17 @@ public sealed class RewardedAds : Component
     public GameObject?[] current_Btn = [];
 
     private int id;
-    private Action? _onSuccess;
-    private Action? _onFailure;
+    private Action _onSuccess = null!;
+    private Action _onFailure = null!;
 
     protected override bool WantsUpdate => false;
+
+    /// <summary>The video's two outcomes are made once with the component, so asking for a video allocates nothing.</summary>
+    protected override void OnCreate()
+    {
+        _onSuccess = RewardSuccessfull;
+        _onFailure = RewardFailed;
+    }
 
     protected override void OnStart()
     {
@@ -75,7 +82,7 @@ public sealed class RewardedAds : Component
             return;
         }
 
-        ads.ShowRewardedAd(_onSuccess ??= RewardSuccessfull, _onFailure ??= RewardFailed);
+        ads.ShowRewardedAd(_onSuccess, _onFailure);
     }
 
     public void RewardSuccessfull()
