@@ -9,7 +9,8 @@ namespace Sizzle.Game.Autoplay;
 /// </summary>
 internal sealed class AdPlans(AutoPlans plans, GameLoop loop)
 {
-    private readonly HashSet<string> _lockedOut = new(StringComparer.Ordinal);
+    /// <summary>Room for the game's locks, so that noting one locked out does not grow the set.</summary>
+    private readonly HashSet<string> _lockedOut = new(16, StringComparer.Ordinal);
 
     /// <summary>Whether the video for the lock overlay <paramref name="lockName"/> failed, so the item stays locked.</summary>
     public bool IsLockedOut(string lockName) => _lockedOut.Contains(lockName);

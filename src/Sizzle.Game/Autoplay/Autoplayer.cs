@@ -21,7 +21,8 @@ public sealed class Autoplayer
     /// <summary>Room for the steps of a whole play-through, so that noting one does not grow the list.</summary>
     private readonly List<(int Scene, string Line)> _journal = new(1024);
     private readonly Queue<AutoStep> _steps = new();
-    private readonly HashSet<string> _dishesDone = new(StringComparer.Ordinal);
+    /// <summary>Room for both dishes, so that noting one done does not grow the set.</summary>
+    private readonly HashSet<string> _dishesDone = new(2, StringComparer.Ordinal);
     private double _lastTick;
     private double _sceneSeconds;
 

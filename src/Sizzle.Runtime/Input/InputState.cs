@@ -30,7 +30,8 @@ public sealed class InputState(IInputSource source)
     private bool _wasDown;
     private bool _backWasDown;
     private Camera2D? _camera;
-    private readonly List<GameObject> _captures = [];
+    /// <summary>Room for overlays over overlays, so that opening one does not grow the list.</summary>
+    private readonly List<GameObject> _captures = new(8);
 
     public IInputSource Source { get; set; } = source;
 
