@@ -1,50 +1,64 @@
 using System.Text;
+using Sizzle.Game.Scenes;
 
 namespace Sizzle.Game.Tests.Performance;
 
 /// <summary>
-/// The frame thread allocates nothing while the game plays itself: from the start of each scene, six
-/// hundred frames of the autoplayer's taps and drags, the tweens and waits they start, the particles,
-/// the ad overlays, the paint canvas and the draw list. A frame that loads a scene builds its objects
-/// and is the one frame left out.
+/// The frame thread allocates nothing while the game plays itself: the six hundred frames from each
+/// visit of a scene, with the autoplayer's taps and drags, the tweens and waits they start, the
+/// particles, the ad overlays (the interstitials on the loading screens, the rewarded video on the
+/// selection screen, or their failures offline), the paint canvas and the draw list. A frame that
+/// loads a scene builds its objects and is the one frame left out.
 /// </summary>
 public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<PlayedOnce>
 {
-    private const int MeasuredFrames = 600;
+    /// <summary>A whole play-through takes the autoplayer under three minutes of game time; this is ten.</summary>
+    public const int MaxFrames = 60 * 600;
 
-    /// <summary>Reaching the last screen takes the autoplayer a little over two minutes of game time.</summary>
-    private const double MaxSecondsToScene = 600;
+    private const int FramesPerVisit = 600;
+
+    /// <summary>
+    /// Every scene with the network up (ads load and show), and with it down (they fail and the video's
+    /// notice shows) every scene but the steak's, which stays locked without a video.
+    /// </summary>
+    public static TheoryData<int, bool> Scenes()
+    {
+        var scenes = new TheoryData<int, bool>();
+        for (var scene = SceneNumbers.Loading; scene <= SceneNumbers.SteakServe; scene++)
+            scenes.Add(scene, true);
+        for (var scene = SceneNumbers.Loading; scene < SceneNumbers.SteakPrepare; scene++)
+            scenes.Add(scene, false);
+        return scenes;
+    }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void Six_hundred_played_frames_from_the_start_of_a_scene_allocate_nothing(int scene)
+    [MemberData(nameof(Scenes))]
+    public void Six_hundred_played_frames_from_each_visit_of_a_scene_allocate_nothing(int scene, bool online)
     {
         Assert.True(warmUp.Finished);
-        var h = new GameHarness(autoplay: true, simulatedAds: true);
-        h.RunUntilScene(scene, MaxSecondsToScene);
-        var stepsBefore = h.Game.Autoplayer!.Journal.Count;
-
-        var allocating = new List<AllocatingFrame>(MeasuredFrames);
-        for (var frame = 0; frame < MeasuredFrames; frame++)
+        var h = new GameHarness(online: online, autoplay: true, simulatedAds: true);
+        var allocating = new List<AllocatingFrame>(MaxFrames);
+        var windowEnd = -1;
+        for (var frame = 0; frame < MaxFrames && !h.Game.QuitRequested; frame++)
         {
             var loads = h.Loop.SceneLoadCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             h.Game.Step(GameHarness.Frame);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes != 0 && loads == h.Loop.SceneLoadCount)
+            if (loads != h.Loop.SceneLoadCount)
+            {
+                if (h.Loop.CurrentScene == scene)
+                    windowEnd = frame + FramesPerVisit;
+                continue;
+            }
+
+            if (frame <= windowEnd && bytes != 0)
                 allocating.Add(new AllocatingFrame(frame, h.Loop.CurrentScene, bytes));
         }
 
+        Assert.True(h.Game.QuitRequested, $"The autoplayer did not play to its end; it is on scene {h.Loop.CurrentScene}.");
+        Assert.True(windowEnd >= 0, $"Scene {scene} was never played.");
         Assert.True(allocating.Count == 0, Describe(allocating, h));
-        Assert.True(h.Game.Autoplayer.Journal.Count > stepsBefore, $"The autoplayer did nothing on scene {scene}.");
     }
 
     private static string Describe(List<AllocatingFrame> frames, GameHarness h)
@@ -59,22 +73,4 @@ public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<Playe
     }
 
     private readonly record struct AllocatingFrame(int Frame, int Scene, long Bytes);
-}
-
-/// <summary>
-/// One whole play-through before any measuring, so that what runs only once per process (code compiled
-/// on first use, the shared art and sounds, type set-up) has run.
-/// </summary>
-public sealed class PlayedOnce
-{
-    public PlayedOnce()
-    {
-        var h = new GameHarness(autoplay: true, simulatedAds: true);
-        for (var i = 0; i < 60 * 600 && !h.Game.QuitRequested; i++)
-            h.Game.Step(GameHarness.Frame);
-        Finished = h.Game.QuitRequested;
-    }
-
-    /// <summary>Whether the autoplayer played to its end.</summary>
-    public bool Finished { get; }
 }
