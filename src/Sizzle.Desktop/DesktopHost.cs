@@ -48,12 +48,22 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game to its end; false when no window could be opened.</summary>
     public static bool Run(DesktopOptions options, RealClock clock, ILog log)
     {
-        GameAssets.PrepareFirstScreens();
+        var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
         var window = GameWindow.Open(log);
         if (window is null)
         {
+            // The art is drawn by native code on worker threads; the program waits for it before it leaves.
             font.Result?.Dispose();
+            try
+            {
+                firstScreens.Wait();
+            }
+            catch (AggregateException)
+            {
+                // A drawing that failed does not matter any more: there is no window to show it in.
+            }
+
             return false;
         }
 
