@@ -49,12 +49,10 @@ internal sealed class DesktopHost : IDisposable
     public static bool Run(DesktopOptions options, RealClock clock, ILog log)
     {
         var firstScreens = GameAssets.PrepareFirstScreens();
-        var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
         var window = GameWindow.Open(log);
         if (window is null)
         {
             // The art is drawn by native code on worker threads; the program waits for it before it leaves.
-            font.Result?.Dispose();
             try
             {
                 firstScreens.Wait();
@@ -67,7 +65,8 @@ internal sealed class DesktopHost : IDisposable
             return false;
         }
 
-        using (var host = new DesktopHost(options, clock, window, log, font.Result))
+        // The font goes through raylib, which is not to be called beside the window's opening on another thread.
+        using (var host = new DesktopHost(options, clock, window, log, FontAtlas.Rasterize(GameArt.FontPath)))
             host.RunFrames();
         return true;
     }
