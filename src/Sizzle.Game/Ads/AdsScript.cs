@@ -23,7 +23,7 @@ public sealed class AdsScript : Component
 
     protected override void OnCreate()
     {
-        Aspect.Force(Loop);
+        ScreenRatio.Force(Loop);
         Loop.Input.MultiTouchEnabled = false;
     }
 

@@ -38,7 +38,7 @@ public sealed class LoadingScene : Component
             is_Create = true;
         }
 
-        Aspect.Force(Loop);
+        ScreenRatio.Force(Loop);
         if (GameManager.showAds && Loop.Services.Network.IsReachable)
         {
             numText.SetActive(false);

@@ -19,7 +19,7 @@ public sealed class MainScript : Component
     {
         if (!Loop.Services.Settings.HasKey(PRIVACY))
             start_Privacy.SetActive(true);
-        Aspect.Force(Loop);
+        ScreenRatio.Force(Loop);
         GameManager.Instance.AudioFireLoop(0, false);
     }
 

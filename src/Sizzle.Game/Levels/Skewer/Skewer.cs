@@ -106,7 +106,7 @@ public sealed partial class Skewer : ScreenProgressSource
 
     protected override void OnCreate()
     {
-        Aspect.Force(Loop);
+        ScreenRatio.Force(Loop);
         CacheChoreography();
     }
 

@@ -101,7 +101,7 @@ public sealed partial class Steak : ScreenProgressSource
 
     protected override void OnCreate()
     {
-        Aspect.Force(Loop);
+        ScreenRatio.Force(Loop);
         MakeCompletions();
     }
 

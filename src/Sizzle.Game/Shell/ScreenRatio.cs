@@ -3,7 +3,7 @@ using Sizzle.Runtime;
 namespace Sizzle.Game;
 
 /// <summary>The screens' fixed picture shape.</summary>
-public static class Aspect
+public static class ScreenRatio
 {
     public const float Ratio = 1.7708334f;
 
