@@ -48,8 +48,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game to its end; false when no window could be opened.</summary>
     public static bool Run(DesktopOptions options, RealClock clock, ILog log)
     {
-        var firstScreens = GameAssets.PrepareFirstScreens();
+        // Native drawing on worker threads starts only once the window is open: beside its opening it
+        // crashed the process now and then.
         var window = GameWindow.Open(log);
+        var firstScreens = GameAssets.PrepareFirstScreens();
         if (window is null)
         {
             // The art is drawn by native code on worker threads; the program waits for it before it leaves.
