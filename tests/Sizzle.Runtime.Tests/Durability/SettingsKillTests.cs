@@ -58,16 +58,22 @@ public class SettingsKillTests(SettingsKillTests.Figures figures) : IClassFixtur
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
-            RedirectStandardError = true,
             UseShellExecute = false,
         };
         start.ArgumentList.Add(writer);
         start.ArgumentList.Add(folder);
         using var process = Process.Start(start)!;
-        Assert.Equal("ready", process.StandardOutput.ReadLine());
+        var ready = process.StandardOutput.ReadLineAsync();
+        if (!ready.Wait(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the writer did not start within a minute");
+        }
+
+        Assert.Equal("ready", ready.Result);
         Thread.Sleep(millisecondsAfterReady);
         if (process.HasExited)
-            Assert.Fail("the writer stopped before it was killed: " + process.StandardError.ReadToEnd());
+            Assert.Fail($"the writer stopped with exit code {process.ExitCode} before it was killed");
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
     }
