@@ -16,6 +16,11 @@ internal sealed class GameWindow : IDisposable
 {
     public const int TargetWidth = Runtime.Camera2D.TargetWidth;
     public const int TargetHeight = Runtime.Camera2D.TargetHeight;
+    /// <summary>
+    /// The window's title. GLFW also makes it the X11 class name (WM_CLASS "Sizzle", "Sizzle"; the instance
+    /// part follows RESOURCE_NAME where that is set), which desktop menus match the window by: keep it stable.
+    /// </summary>
+    public const string Title = "Sizzle";
     private const int MinWidth = 320;
     private const int MinHeight = 181;
     private static readonly Color s_bars = new(12, 10, 14, 255);
@@ -48,7 +53,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(TargetWidth, TargetHeight, "Sizzle");
+        Raylib.InitWindow(TargetWidth, TargetHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("window: no window could be opened");
@@ -57,6 +62,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Apply();
         var target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
         if (Raylib.IsRenderTextureValid(target))
             return new GameWindow(target);

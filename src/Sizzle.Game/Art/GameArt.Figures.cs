@@ -61,17 +61,28 @@ public sealed partial class GameArt
 
         // The flame on the i.
         var flameBottom = dotless ? box.Top + box.Height * 0.32f : box.Top - 4;
-        var flameHeight = dotless ? 70f : 64f;
-        using var flame = FlameShape(iCentre, flameBottom, 22, flameHeight);
+        DrawTitleFlame(c, iCentre, flameBottom, 22f, dotless ? 70f : 64f);
+    }
+
+    /// <summary>
+    /// The flame of the title: an outlined tongue, orange to tomato, with a mustard middle and a pale core,
+    /// standing on (<paramref name="cx"/>, <paramref name="bottom"/>). The outline and the inner layers
+    /// scale with the flame, so it reads the same on the title and on the window's icon.
+    /// </summary>
+    internal static void DrawTitleFlame(SKCanvas c, float cx, float bottom, float halfWidth, float height)
+    {
+        // The title's flame is 22 pixels wide each side; every stroke and offset is measured against that.
+        var unit = halfWidth / 22f;
+        using var flame = FlameShape(cx, bottom, halfWidth, height);
         using var flameOutline = new SKPath();
-        using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 10))
+        using (var p = Paint(SKColors.Black, SKPaintStyle.StrokeAndFill, 10 * unit))
             p.GetFillPath(flame, flameOutline);
-        DropShadow(c, flameOutline, 0, 5, 3, 90);
+        DropShadow(c, flameOutline, 0, 5 * unit, 3 * unit, 90);
         Fill(c, flameOutline, ArtPalette.Outline);
         FillVertical(c, flame, ArtPalette.Orange, ArtPalette.Tomato);
-        using var mid = FlameShape(iCentre, flameBottom - 2, 14, flameHeight * 0.7f);
+        using var mid = FlameShape(cx, bottom - 2 * unit, 14 * unit, height * 0.7f);
         FillVertical(c, mid, ArtPalette.Mustard, ArtPalette.Orange);
-        using var core = FlameShape(iCentre, flameBottom - 3, 7.5f, flameHeight * 0.42f);
+        using var core = FlameShape(cx, bottom - 3 * unit, 7.5f * unit, height * 0.42f);
         Fill(c, core, new SKColor(0xFFFFF4C0));
     }
 
