@@ -16,7 +16,7 @@ public static class CommandLine
           --screenshots DIR      saves DIR/sceneN.png once scene N has settled, DIR/sceneN-done.png when a dish screen is finished
           --exit-after SECONDS   quits after that many seconds of real time
           --speed X              game time runs X times faster than real time
-          --stats                prints start-up time, frame times, draw calls and allocations at exit
+          --stats                prints the start-up time at the first frame; frame times, draw calls, allocations at exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line saying what is wrong.</summary>

@@ -111,6 +111,8 @@ internal sealed class DesktopHost : IDisposable
             if (_stats.Frames == 1)
             {
                 _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
+                if (_options.Stats)
+                    _stats.WriteStartupTo(Console.Out);
                 _dishes = GameAssets.PrepareDishes();
             }
 

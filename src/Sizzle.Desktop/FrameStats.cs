@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// Numbers of one run for <c>--stats</c>. Frame times go into a fixed histogram (0.05 ms bins up to
+/// Numbers of one run for <c>--stats</c>: the start-up time as soon as the first frame is shown (so a
+/// launcher can time the start from outside by that line), the rest at exit. Frame times go into a fixed histogram (0.05 ms bins up to
 /// 500 ms), so recording allocates nothing. Allocations count only steady frames: a frame that loaded
 /// a scene or saved a screenshot is expected to allocate and is left out of that mean.
 /// </summary>
@@ -54,9 +55,15 @@ public sealed class FrameStats
         return _bins.Length * BinMilliseconds;
     }
 
-    public void WriteTo(TextWriter writer, double peakWorkingSetMegabytes)
+    /// <summary>The start-up line, flushed at once.</summary>
+    public void WriteStartupTo(TextWriter writer)
     {
         Line(writer, "startup_ms", StartupMilliseconds);
+        writer.Flush();
+    }
+
+    public void WriteTo(TextWriter writer, double peakWorkingSetMegabytes)
+    {
         Line(writer, "frames", Frames);
         Line(writer, "frame_ms_mean", MeanMilliseconds);
         Line(writer, "frame_ms_p99", Percentile(0.99));

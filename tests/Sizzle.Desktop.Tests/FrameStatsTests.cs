@@ -12,6 +12,7 @@ public class FrameStatsTests
         stats.Record(2.0, drawCalls: 3, allocatedBytes: 64, steady: true);
         var text = new StringWriter();
 
+        stats.WriteStartupTo(text);
         stats.WriteTo(text, 123.456);
 
         Assert.Equal(

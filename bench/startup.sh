@@ -1,0 +1,92 @@
+#!/usr/bin/env bash
+# Launch to first frame of the game beside a bare Raylib-cs program (bench/BareWindow), timed from
+# outside: each program prints "startup_ms: ..." on standard output once its first frame is shown,
+# and the time from launch to that line is taken here. The two are published (Release, ReadyToRun)
+# and launched alternately, RUNS times each; the game once with an empty art cache (cold) and once
+# with the cache the run before it left (warm). Prints every time, the medians and their ratios.
+#
+#   bench/startup.sh            # RUNS=7; needs an X display, else runs itself under xvfb-run
+#   RUNS=11 bench/startup.sh
+#   GAME=/path/Sizzle.Desktop BARE=/path/BareWindow bench/startup.sh   # time builds made elsewhere
+set -euo pipefail
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(dirname "$here")
+runs=${RUNS:-7}
+
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
+fi
+
+work=$(mktemp -d "${TMPDIR:-/tmp}/sizzle-startup.XXXXXX")
+trap 'rm -rf "$work"' EXIT
+
+if [ -z "${GAME:-}" ]; then
+  dotnet publish "$root/src/Sizzle.Desktop" -c Release -o "$work/game" >"$work/publish-game.log" 2>&1 || { cat "$work/publish-game.log"; exit 1; }
+  GAME="$work/game/Sizzle.Desktop"
+fi
+if [ -z "${BARE:-}" ]; then
+  dotnet publish "$here/BareWindow" -c Release -o "$work/bare" >"$work/publish-bare.log" 2>&1 || { cat "$work/publish-bare.log"; exit 1; }
+  BARE="$work/bare/BareWindow"
+fi
+
+# Milliseconds from launching "$@" to its "startup_ms:" line; the program is then asked to end (SIGTERM).
+first_frame() {
+  local start end="" line pid
+  rm -f "$work/out"
+  mkfifo "$work/out"
+  start=$(date +%s%N)
+  "$@" >"$work/out" 2>>"$work/stderr.log" &
+  pid=$!
+  exec 3<"$work/out"
+  while IFS= read -r line <&3; do
+    if [[ $line == startup_ms:* ]]; then
+      end=$(date +%s%N)
+      kill -TERM "$pid" 2>/dev/null || true
+      break
+    fi
+  done
+  cat <&3 >/dev/null || true
+  exec 3<&-
+  local rc=0
+  wait "$pid" || rc=$?
+  if [ -z "$end" ]; then
+    echo "no first frame (exit code $rc) from: $*" >&2
+    return 1
+  fi
+  echo $(( (end - start) / 1000000 ))
+}
+
+# first_frame, launched again (at most three times) when a launch ends before its first frame.
+timed() {
+  local attempt
+  for attempt in 1 2 3; do
+    if first_frame "$@"; then
+      return 0
+    fi
+  done
+  tail -5 "$work/stderr.log" >&2
+  exit 1
+}
+
+game() {
+  XDG_CACHE_HOME="$1" timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data"
+}
+
+median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+bare_ms=() cold_ms=() warm_ms=()
+for i in $(seq "$runs"); do
+  cache="$work/cache-$i"
+  bare_ms+=("$(timed "$BARE")")
+  cold_ms+=("$(game "$cache")")
+  warm_ms+=("$(game "$cache")")
+  echo "run $i: bare ${bare_ms[-1]} ms, game cold ${cold_ms[-1]} ms, game warm ${warm_ms[-1]} ms"
+done
+
+bare=$(median "${bare_ms[@]}")
+cold=$(median "${cold_ms[@]}")
+warm=$(median "${warm_ms[@]}")
+echo "median launch to first frame over $runs runs:"
+echo "  bare raylib: $bare ms"
+awk -v g="$cold" -v b="$bare" 'BEGIN { printf "  game, cold cache: %s ms (%.2fx bare)\n", g, g / b }'
+awk -v g="$warm" -v b="$bare" 'BEGIN { printf "  game, warm cache: %s ms (%.2fx bare)\n", g, g / b }'
