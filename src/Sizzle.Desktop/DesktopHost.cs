@@ -9,19 +9,25 @@ namespace Sizzle.Desktop;
 /// then runs frames until the game, the window or <c>--exit-after</c> ends it. The art, the sounds and
 /// the font are made on worker threads while the window opens, which is most of the start-up; the
 /// dishes' art is drawn in the background once the first frame is on screen. A frame steps the game
-/// (<see cref="StepPlan"/>), draws its draw list into the render target, saves the screenshot the
-/// game asks for, shows the target letterboxed, and waits out the rest of a 1/60 s frame.
+/// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
+/// game asks for into its 1280×723 target, draws the draw list straight into the window through the
+/// letterbox, and waits out the rest of a 1/60 s frame.
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>How long a frame may spend sending the art's pages to the GPU.</summary>
+    private static readonly TimeSpan s_artBudget = TimeSpan.FromMilliseconds(1);
+
     private readonly DesktopOptions _options;
     private readonly RealClock _clock;
+    private readonly ILog _log;
     private readonly GameWindow _window;
     private readonly RaylibAudioDevice? _audio;
     private readonly MouseInput _input = new();
     private readonly SizzleGame _game;
+    private readonly ArtPages _art;
     private readonly DrawListRenderer _renderer;
     private Task? _dishes;
     private readonly ScreenshotWriter? _screenshots;
@@ -31,8 +37,9 @@ internal sealed class DesktopHost : IDisposable
     {
         _options = options;
         _clock = clock;
+        _log = log;
         _window = window;
-        window.Present();
+        GameWindow.ShowBlank();
         _audio = RaylibAudioDevice.TryOpen(log);
         _input.View = window.View;
         var gameOptions = new GameOptions { Autoplay = options.Autoplay, Screenshots = options.ScreenshotsDir is not null };
@@ -40,7 +47,8 @@ internal sealed class DesktopHost : IDisposable
         _game = SizzleGame.Create(gameOptions, services, _input);
         if (_audio is not null)
             _game.Loop.Audio.Device = _audio;
-        _renderer = new DrawListRenderer(new GpuTextures(), FontAtlas.Load(font, GameArt.FontPath, log));
+        _art = new ArtPages(log);
+        _renderer = new DrawListRenderer(new GpuTextures(), _art, FontAtlas.Load(font, GameArt.FontPath, log));
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
     }
@@ -126,26 +134,39 @@ internal sealed class DesktopHost : IDisposable
     private bool RunFrame(double realSeconds)
     {
         _window.HandleKeys();
-        _input.View = _window.View;
+        var view = _window.View;
+        _input.View = view;
         var loads = _game.Loop.SceneLoadCount;
         var plan = StepPlan.For(realSeconds, _options.Speed);
         for (var i = 0; i < plan.Count; i++)
             _game.Step(plan.StepSeconds);
         _audio?.Update();
+        _art.Update(ArtScale.ForPictureHeight(view.Height), s_artBudget);
 
-        _window.BeginGame();
-        _renderer.Draw(_game.DrawList.Items);
-        GameWindow.EndGame();
-
+        var items = _game.DrawList.Items;
         var shot = false;
         if (_screenshots is not null && _game.Screenshots.Next() is { } name)
         {
-            _screenshots.Save(_window.Target, name);
+            if (_window.BeginShot() is { } target)
+            {
+                _renderer.Draw(items, Placement.Game);
+                GameWindow.EndShot();
+                _screenshots.Save(target, name);
+            }
+            else
+            {
+                _log.Warning($"screenshot: no target to draw {name} into");
+            }
+
             _game.Screenshots.MarkTaken(name);
             shot = true;
         }
 
-        _window.Present();
+        var placement = _window.BeginFrame(view);
+        if (view.IsVisible)
+            _renderer.Draw(items, placement);
+        GameWindow.EndFrame();
+        _renderer.EndFrame();
         return !shot && loads == _game.Loop.SceneLoadCount;
     }
 

@@ -4,19 +4,22 @@ using Sizzle.Runtime;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// Draws a frame's draw list, in its order, into the bound render target: textured quads, solid
-/// quads (raylib's 1×1 white texture) and text, blended as premultiplied alpha.
+/// Draws a frame's draw list, in its order, into the bound render target through a
+/// <see cref="Placement"/>: textured quads (the art's pages at the window's scale where they are
+/// ready), solid quads (raylib's 1×1 white texture) and text, blended as premultiplied alpha.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
     private readonly GpuTextures _textures;
+    private readonly ArtPages _art;
     private readonly FontAtlas _font;
     private readonly QuadBatch _batch = new();
     private readonly TextDrawer _text;
 
-    public DrawListRenderer(GpuTextures textures, FontAtlas font)
+    public DrawListRenderer(GpuTextures textures, ArtPages art, FontAtlas font)
     {
         _textures = textures;
+        _art = art;
         _font = font;
         _text = new TextDrawer(font, _batch);
     }
@@ -24,10 +27,10 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(ReadOnlySpan<DrawItem> items)
+    public void Draw(ReadOnlySpan<DrawItem> items, Placement placement)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _batch.Begin();
+        _batch.Begin(placement);
         var white = Rlgl.GetTextureIdDefault();
         foreach (ref readonly var item in items)
         {
@@ -48,17 +51,22 @@ internal sealed class DrawListRenderer : IDisposable
                 Uv2 = item.Uv2,
                 Uv3 = item.Uv3,
             };
-            _batch.Quad(item.Texture is null ? white : _textures.Id(item.Texture), corners, PremultipliedAlpha.Bytes(item.Color));
+            _batch.Quad(item.Texture is null ? white : Id(item.Texture), corners, PremultipliedAlpha.Bytes(item.Color));
         }
 
         _batch.End();
         DrawCalls = _batch.DrawCalls;
         Raylib.EndBlendMode();
-        _textures.EndFrame();
     }
+
+    /// <summary>Ends the frame, after its last drawing.</summary>
+    public void EndFrame() => _textures.EndFrame();
+
+    private uint Id(Texture texture) => _art.TryGet(texture, out var id) ? id : _textures.Id(texture);
 
     public void Dispose()
     {
+        _art.Dispose();
         _textures.Dispose();
         _font.Dispose();
     }

@@ -1,16 +1,15 @@
-using System.Numerics;
 using Raylib_cs;
 using Sizzle.Runtime;
 using Color = Raylib_cs.Color;
-using TextureFilter = Raylib_cs.TextureFilter;
-using TextureWrap = Raylib_cs.TextureWrap;
 
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// The native window and the game's fixed-size render target. The target is drawn into the window
-/// letterboxed (scaled by the smaller ratio, centred, dark bars). Escape is left to the game; F11 and
-/// Alt+Enter toggle borderless fullscreen; closing the window asks to quit.
+/// The native window. The game's picture is drawn straight into its back buffer through the
+/// letterbox (scaled by the smaller ratio, centred); only the bars beside or above it are filled, and
+/// only when there are bars. The 1280×723 screenshot target exists only once a screenshot is asked
+/// for. Escape is left to the game; F11 and Alt+Enter toggle borderless fullscreen; closing the
+/// window asks to quit.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -25,17 +24,11 @@ internal sealed class GameWindow : IDisposable
     private const int MinHeight = 181;
     private static readonly Color s_bars = new(12, 10, 14, 255);
     private static readonly Color s_targetClear = new(0, 0, 0, 255);
+    private RenderTexture2D? _shot;
 
-    private GameWindow(RenderTexture2D target)
+    private GameWindow()
     {
-        Target = target;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        BeginGame();
-        EndGame();
     }
-
-    public RenderTexture2D Target { get; }
 
     /// <summary>Where the picture sits in the window now.</summary>
     public Letterbox View => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), TargetWidth, TargetHeight);
@@ -63,12 +56,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         WindowIcon.Apply();
-        var target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
-        if (Raylib.IsRenderTextureValid(target))
-            return new GameWindow(target);
-        log.Error("window: the game's render target could not be made");
-        Raylib.CloseWindow();
-        return null;
+        return new GameWindow();
     }
 
     /// <summary>Handles the window's own keys; call once a frame before the game samples input.</summary>
@@ -80,34 +68,76 @@ internal sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Binds the render target, cleared, for the game's drawing.</summary>
-    public void BeginGame()
-    {
-        Raylib.BeginTextureMode(Target);
-        Raylib.ClearBackground(s_targetClear);
-    }
-
-    public static void EndGame() => Raylib.EndTextureMode();
-
-    /// <summary>Shows the render target letterboxed in the window.</summary>
-    public void Present()
+    /// <summary>
+    /// Starts the window's frame: fills the bars, if any, and keeps drawing inside the picture.
+    /// Returns where game pixels land; nothing is to be drawn when the picture has no area.
+    /// </summary>
+    public Placement BeginFrame(Letterbox view)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(s_bars);
-        var view = View;
-        if (view.IsVisible)
-        {
-            var source = new Rectangle(0, 0, TargetWidth, -TargetHeight);
-            var destination = new Rectangle(view.X, view.Y, view.Width, view.Height);
-            Raylib.DrawTexturePro(Target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
-        }
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var inner = Pixels(MathF.Ceiling(view.X), MathF.Ceiling(view.Y), MathF.Floor(view.X + view.Width), MathF.Floor(view.Y + view.Height));
+        if (inner.X > 0 || inner.Y > 0 || inner.Width < width || inner.Height < height)
+            FillBars(inner, width, height);
+        var outer = Pixels(MathF.Floor(view.X), MathF.Floor(view.Y), MathF.Ceiling(view.X + view.Width), MathF.Ceiling(view.Y + view.Height));
+        Raylib.BeginScissorMode(outer.X, outer.Y, outer.Width, outer.Height);
+        return Placement.Of(view);
+    }
 
+    /// <summary>Shows the frame.</summary>
+    public static void EndFrame()
+    {
+        Raylib.EndScissorMode();
         Raylib.EndDrawing();
     }
 
+    /// <summary>Shows nothing but the bars' colour (while the game is not drawing yet).</summary>
+    public static void ShowBlank()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(s_bars);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Binds the 1280×723 screenshot target, cleared, for a second drawing of the frame; null when it cannot be made.</summary>
+    public RenderTexture2D? BeginShot()
+    {
+        if (_shot is null)
+        {
+            var target = Raylib.LoadRenderTexture(TargetWidth, TargetHeight);
+            if (!Raylib.IsRenderTextureValid(target))
+                return null;
+            _shot = target;
+        }
+
+        Raylib.BeginTextureMode(_shot.Value);
+        Raylib.ClearBackground(s_targetClear);
+        return _shot;
+    }
+
+    public static void EndShot() => Raylib.EndTextureMode();
+
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(Target);
+        if (_shot is { } shot)
+            Raylib.UnloadRenderTexture(shot);
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// A rectangle of whole window pixels from its edges. The bars are filled up to the pixels the
+    /// picture covers whole, and the picture may draw on every pixel it touches, so a pixel the picture
+    /// only half covers shows the bars' colour under it, never whatever the buffer held before.
+    /// </summary>
+    private static (int X, int Y, int Width, int Height) Pixels(float left, float top, float right, float bottom) =>
+        ((int)left, (int)top, Math.Max(0, (int)right - (int)left), Math.Max(0, (int)bottom - (int)top));
+
+    private static void FillBars((int X, int Y, int Width, int Height) picture, int width, int height)
+    {
+        Raylib.DrawRectangle(0, 0, width, picture.Y, s_bars);
+        Raylib.DrawRectangle(0, picture.Y + picture.Height, width, height - picture.Y - picture.Height, s_bars);
+        Raylib.DrawRectangle(0, picture.Y, picture.X, picture.Height, s_bars);
+        Raylib.DrawRectangle(picture.X + picture.Width, picture.Y, width - picture.X - picture.Width, picture.Height, s_bars);
     }
 }

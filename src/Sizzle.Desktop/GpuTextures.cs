@@ -4,31 +4,35 @@ using Sizzle.Runtime;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// The GPU copies of the game's textures: uploaded on first use (premultiplied), sent again when a
-/// texture's version changes, sampled with the texture's filter and wrap (set again when they
-/// change), and unloaded once the texture is released or has gone unused for a while.
+/// The GPU copies of the game's textures: uploaded on first use, sent again row range by row range when
+/// a texture's version changes (only the rows it reports changed), sampled with the texture's filter
+/// and wrap (set again when they change), and unloaded once the texture is released or has gone unused
+/// for a while. The art's pages come premultiplied from their workers and are sent as they are.
 /// </summary>
-internal sealed unsafe class GpuTextures : IDisposable
+internal sealed class GpuTextures : IDisposable
 {
     private const int EvictAfterFrames = 600;
     private const int SweepEveryFrames = 120;
 
     private readonly Dictionary<Texture, Entry> _entries = [];
-    private byte[] _scratch = [];
+    private readonly TextureRows _rows = new();
     private long _frame;
 
-    /// <summary>The GPU id of <paramref name="texture"/>, uploading its pixels if they are new.</summary>
+    /// <summary>The GPU id of <paramref name="texture"/>, sending its pixels if they are new.</summary>
     public uint Id(Texture texture)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry(Upload(texture), texture.Version);
+            entry = new Entry(TextureRows.Allocate(texture), texture.Version);
             _entries.Add(texture, entry);
+            texture.TakeChangedRows();
+            _rows.Send(texture, entry.Gpu.Id, 0, texture.Height);
         }
         else if (entry.Version != texture.Version)
         {
-            fixed (byte* pixels = Premultiplied(texture))
-                Raylib.UpdateTexture(entry.Gpu, pixels);
+            var (first, count) = texture.TakeChangedRows();
+            if (count > 0)
+                _rows.Send(texture, entry.Gpu.Id, first, count);
             entry.Version = texture.Version;
         }
 
@@ -57,32 +61,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         foreach (var entry in _entries.Values)
             Raylib.UnloadTexture(entry.Gpu);
         _entries.Clear();
-    }
-
-    private Texture2D Upload(Texture texture)
-    {
-        Texture2D gpu;
-        fixed (byte* pixels = Premultiplied(texture))
-        {
-            gpu = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
-
-        return gpu;
-    }
-
-    private byte[] Premultiplied(Texture texture)
-    {
-        if (_scratch.Length < texture.Pixels.Length)
-            _scratch = new byte[texture.Pixels.Length];
-        PremultipliedAlpha.Convert(texture.Pixels, _scratch);
-        return _scratch;
     }
 
     private sealed class Entry(Texture2D gpu, int version)

@@ -5,7 +5,8 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// Sends quads to rlgl, opening a new run only when the texture changes; each run is one draw call.
-/// Corners go in the order given (top-left, top-right, bottom-right, bottom-left of the picture) and
+/// Corners come in game pixels and land in the target through the frame's <see cref="Placement"/>;
+/// they go in the order given (top-left, top-right, bottom-right, bottom-left of the picture) and
 /// back faces are not culled, so mirrored quads draw like the others.
 /// </summary>
 internal sealed class QuadBatch
@@ -13,12 +14,17 @@ internal sealed class QuadBatch
     private const int Quads = 7;
     private uint _texture;
     private bool _open;
+    private Placement _placement = Placement.Game;
 
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Begin()
+    /// <summary>Where the quads of this frame land in the target.</summary>
+    public Placement Placement => _placement;
+
+    public void Begin(Placement placement)
     {
+        _placement = placement;
         DrawCalls = 0;
         _open = false;
         Rlgl.DisableBackfaceCulling();
@@ -56,14 +62,15 @@ internal sealed class QuadBatch
         DrawCalls++;
     }
 
-    private static void Vertex(Vector2 position, Vector2 uv)
+    private void Vertex(Vector2 position, Vector2 uv)
     {
+        var target = _placement.ToTarget(position);
         Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(position.X, position.Y);
+        Rlgl.Vertex2f(target.X, target.Y);
     }
 }
 
-/// <summary>A quad's four corners in target pixels with their texture coordinates.</summary>
+/// <summary>A quad's four corners in game pixels with their texture coordinates.</summary>
 internal struct Corners
 {
     public Vector2 P0;

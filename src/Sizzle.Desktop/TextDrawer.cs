@@ -6,7 +6,7 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// Draws a text item: lines split on '\n', the block centred vertically on the item's point, each
-/// line aligned within the item's box width, line starts on whole pixels. An outline is eight
+/// line aligned within the item's box width, line starts on whole target pixels. An outline is eight
 /// offset copies in the outline colour under the letters, fading with the text.
 /// </summary>
 internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
@@ -60,7 +60,7 @@ internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
                 TextAlign.Right => item.P0.X + halfBox - width,
                 _ => item.P0.X - width / 2f,
             };
-            var origin = new Vector2(MathF.Round(x), MathF.Round(top + line * lineAdvance)) + offset;
+            var origin = batch.Placement.Snap(new Vector2(x, top + line * lineAdvance)) + offset;
             DrawLine(current, origin, scale, color);
         }
     }

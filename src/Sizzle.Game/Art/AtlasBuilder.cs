@@ -16,13 +16,14 @@ public delegate void SpriteDrawing(SKCanvas canvas, int width, int height);
 /// var atlas = new AtlasBuilder("skewer");
 /// var cube = atlas.Add("MeatRaw", 64, 64, (c, w, h) => ArtKit.Blob(c, ArtKit.RoundRect(4, 4, w - 8, h - 8, 10), ...));
 /// var bar  = atlas.Add("Bar", 120, 48, DrawBar, border: new Vector4(22, 22, 22, 22)); // sliced: left, bottom, right, top
-/// atlas.Build();                 // once: packs, draws (in parallel), converts to straight alpha
+/// atlas.Build();                 // once: packs, draws (in parallel), converts to RGBA
 /// Sprite meat = cube.Sprite;     // a Sizzle.Runtime.Sprite, PixelsPerUnit 72.3
 /// </code>
 /// Each slot is packed on shelves into pages of at most <see cref="MaxPageSize"/> pixels a side with a
-/// <see cref="Gutter"/>-pixel transparent gutter around it. The pages are <see cref="Texture"/>s with a
-/// top-left origin and straight (not premultiplied) alpha; fully transparent pixels next to a drawn pixel
-/// take its colour (alpha stays 0), so filtering never darkens edges. A drawing callback runs on a worker
+/// <see cref="Gutter"/>-pixel transparent gutter around it, every cell on even pixels so that the
+/// layout scaled by 1.5 still lands on whole pixels (<see cref="DrawPages"/>). The pages are
+/// <see cref="Texture"/>s with a top-left origin and premultiplied alpha, as they are drawn and as the
+/// window blends them, so filtering never darkens edges and nothing is converted when they are shown. A drawing callback runs on a worker
 /// thread, must only draw into the canvas it is given and must not touch shared mutable state. Drawing
 /// needs no display. A builder builds once; add slots before <see cref="Build"/>.
 /// </summary>
@@ -38,12 +39,13 @@ public sealed class AtlasBuilder
     public const int MaxPageSize = 2048;
 
     /// <summary>Drawing happens in Skia's native order (BGRA on little-endian machines), where its blitters are
-    /// fastest; the conversion to the textures' RGBA straight alpha swizzles on the way.</summary>
+    /// fastest; the copy into the textures' RGBA swizzles on the way.</summary>
     private static readonly SKColorType DrawColorType = SKImageInfo.PlatformColorType;
 
     private readonly List<AtlasSlot> _slots = [];
     private readonly string _name;
     private List<Texture>? _pages;
+    private List<PageLayout>? _layouts;
 
     public AtlasBuilder(string name) => _name = name;
 
@@ -74,23 +76,48 @@ public sealed class AtlasBuilder
         if (_pages != null)
             throw new InvalidOperationException("The atlas is already built.");
         var layouts = Pack();
+        var pages = Draw(layouts, ArtScale.One);
+        foreach (var slot in _slots)
+            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border);
+        _layouts = layouts;
+        _pages = pages;
+        return pages;
+    }
+
+    /// <summary>
+    /// Draws the built atlas again at <paramref name="scale"/>: page for page the same layout with every
+    /// coordinate multiplied by the scale, so a sprite's texture coordinates on a page hold on its scaled
+    /// copy too. The sprites keep the pages of <see cref="Build"/>; any thread.
+    /// </summary>
+    public IReadOnlyList<Texture> DrawPages(ArtScale scale)
+    {
+        var layouts = _layouts ?? throw new InvalidOperationException("The atlas is not built yet.");
+        return Draw(layouts, scale);
+    }
+
+    private List<Texture> Draw(List<PageLayout> layouts, ArtScale scale)
+    {
         var pages = new List<Texture>(layouts.Count);
         var bitmaps = new SKBitmap[layouts.Count];
         try
         {
             for (var p = 0; p < layouts.Count; p++)
             {
-                bitmaps[p] = new SKBitmap(new SKImageInfo(layouts[p].Width, layouts[p].Height, DrawColorType, SKAlphaType.Premul));
+                bitmaps[p] = new SKBitmap(new SKImageInfo(scale.Pixels(layouts[p].Width), scale.Pixels(layouts[p].Height), DrawColorType, SKAlphaType.Premul));
                 bitmaps[p].Erase(SKColors.Transparent);
             }
 
             // Biggest first so the long drawings start early.
             var work = _slots.OrderByDescending(s => s.Width * s.Height).ToArray();
-            Parallel.ForEach(work, slot => DrawSlot(slot, bitmaps[slot.Page]));
+            Parallel.ForEach(work, slot => DrawSlot(slot, bitmaps[slot.Page], scale));
 
             for (var p = 0; p < layouts.Count; p++)
-                pages.Add(new Texture(layouts[p].Width, layouts[p].Height, TextureOrigin.TopLeft, layouts.Count == 1 ? _name : $"{_name}{p}"));
-            Parallel.For(0, layouts.Count, p => ToStraightAlpha(bitmaps[p], pages[p]));
+            {
+                var name = layouts.Count == 1 ? _name : $"{_name}{p}";
+                pages.Add(new Texture(bitmaps[p].Width, bitmaps[p].Height, TextureOrigin.TopLeft, scale == ArtScale.One ? name : $"{name}@{scale}", premultiplied: true));
+            }
+
+            Parallel.For(0, layouts.Count, p => ToRgba(bitmaps[p], pages[p]));
         }
         finally
         {
@@ -98,9 +125,6 @@ public sealed class AtlasBuilder
                 b?.Dispose();
         }
 
-        foreach (var slot in _slots)
-            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border);
-        _pages = pages;
         return pages;
     }
 
@@ -133,7 +157,7 @@ public sealed class AtlasBuilder
         var extents = new List<(int W, int H)>();
         foreach (var slot in _slots.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width))
         {
-            int cw = slot.Width + 2 * Gutter, ch = slot.Height + 2 * Gutter;
+            int cw = RoundUpEven(slot.Width) + 2 * Gutter, ch = RoundUpEven(slot.Height) + 2 * Gutter;
             int x = 0, y = 0, page = -1;
             for (var p = 0; p < pages.Count && page < 0; p++)
                 if (TryPlace(pages[p], cw, ch, out x, out y))
@@ -191,26 +215,27 @@ public sealed class AtlasBuilder
 
     private static int RoundUp(int v) => Math.Max(4, (v + 3) / 4 * 4);
 
-    private static void DrawSlot(AtlasSlot slot, SKBitmap page)
+    private static int RoundUpEven(int v) => (v + 1) / 2 * 2;
+
+    private static void DrawSlot(AtlasSlot slot, SKBitmap page, ArtScale scale)
     {
-        var info = new SKImageInfo(slot.Width, slot.Height, DrawColorType, SKAlphaType.Premul);
-        var address = page.GetPixels() + (slot.Y * page.RowBytes + slot.X * 4);
+        var info = new SKImageInfo(scale.Pixels(slot.Width), scale.Pixels(slot.Height), DrawColorType, SKAlphaType.Premul);
+        var address = page.GetPixels() + (scale.Pixels(slot.Y) * page.RowBytes + scale.Pixels(slot.X) * 4);
         using var surface = SKSurface.Create(info, address, page.RowBytes)
             ?? throw new InvalidOperationException($"No drawing surface for sprite {slot.Name}.");
         var canvas = surface.Canvas;
+        canvas.Scale(scale.Factor);
         canvas.ClipRect(new SKRect(0, 0, slot.Width, slot.Height));
         slot.Draw(canvas, slot.Width, slot.Height);
         canvas.Flush();
     }
 
-    /// <summary>Unpremultiplies into the texture, then lets transparent pixels borrow a drawn neighbour's colour.
-    /// Both passes run in bands of rows in parallel; the second only reads alpha, which the first has settled.</summary>
-    private static void ToStraightAlpha(SKBitmap page, Texture texture)
+    /// <summary>Copies the drawn page into the texture as premultiplied RGBA, in bands of rows in parallel.</summary>
+    private static void ToRgba(SKBitmap page, Texture texture)
     {
         const int band = 32;
         int w = texture.Width, h = texture.Height, bands = (h + band - 1) / band;
-        var pixels = texture.Pixels;
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        var handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
         try
         {
             var address = handle.AddrOfPinnedObject();
@@ -219,42 +244,19 @@ public sealed class AtlasBuilder
             Parallel.For(0, bands, b =>
             {
                 var y = b * band;
-                var info = new SKImageInfo(w, Math.Min(band, h - y), SKColorType.Rgba8888, SKAlphaType.Unpremul);
+                var info = new SKImageInfo(w, Math.Min(band, h - y), SKColorType.Rgba8888, SKAlphaType.Premul);
                 if (!source.ReadPixels(info, address + y * w * 4, w * 4, 0, y))
                     failed = true;
             });
             if (failed)
-                throw new InvalidOperationException("Could not convert the atlas to straight alpha.");
+                throw new InvalidOperationException("Could not convert the atlas to RGBA.");
         }
         finally
         {
             handle.Free();
         }
-        Parallel.For(0, bands, b => BleedEdges(pixels, w, h, b * band, Math.Min(h, (b + 1) * band)));
-        texture.MarkChanged();
-    }
 
-    private static void BleedEdges(byte[] bytes, int w, int h, int y0, int y1)
-    {
-        var px = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
-        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu; // the A of R, G, B, A bytes read as one word
-        for (var y = y0; y < y1; y++)
-        {
-            var row = y * w;
-            for (var x = 0; x < w; x++)
-            {
-                var i = row + x;
-                if ((px[i] & alpha) != 0)
-                    continue;
-                // A neighbour left, right, up or down that is drawn lends its colour; alpha stays 0.
-                uint n;
-                if (x > 0 && ((n = px[i - 1]) & alpha) != 0
-                    || x < w - 1 && ((n = px[i + 1]) & alpha) != 0
-                    || y > 0 && ((n = px[i - w]) & alpha) != 0
-                    || y < h - 1 && ((n = px[i + w]) & alpha) != 0)
-                    px[i] = n & ~alpha;
-            }
-        }
+        texture.MarkChanged();
     }
 }
 

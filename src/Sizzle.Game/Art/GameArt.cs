@@ -10,12 +10,15 @@ namespace Sizzle.Game;
 /// <see cref="Shared"/> is the one instance (lazy, thread-safe, headless). Sizes are in pixels at
 /// <see cref="AtlasBuilder.PixelsPerUnit"/> (72.3) pixels per world unit; sliced sprites carry their borders.
 /// </summary>
-public sealed partial class GameArt
+public sealed partial class GameArt : IAtlasArt
 {
-    private static readonly Lazy<GameArt> s_shared = new(() => new GameArt(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<GameArt> s_shared = new(static () => ArtAtlases.Publish(new GameArt()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The process-wide art, drawn on first use.</summary>
     public static GameArt Shared => s_shared.Value;
+
+    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    public AtlasBuilder Atlas { get; }
 
     /// <summary>Path of the game font (<c>assets/fonts/Quicksand-Bold.ttf</c>), or null when it was not found.</summary>
     public static string? FontPath => ArtFont.Path;
@@ -80,7 +83,7 @@ public sealed partial class GameArt
     /// <summary>Draws a fresh set (tests and tools; the game uses <see cref="Shared"/>).</summary>
     internal GameArt()
     {
-        var a = new AtlasBuilder("shell");
+        var a = Atlas = new AtlasBuilder("shell");
         var slots = new List<AtlasSlot>();
         AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0)
         {

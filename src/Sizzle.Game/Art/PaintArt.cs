@@ -10,17 +10,17 @@ namespace Sizzle.Game;
 /// and, as textures of their own because the canvas reads them whole, the custom brush and the layer of
 /// grease that strokes wipe off the grill. Made once per process.
 /// </summary>
-public sealed class PaintArt
+public sealed class PaintArt : IAtlasArt
 {
     /// <summary>Pixels of the custom brush picture, square.</summary>
     public const int BrushPixels = 64;
 
-    private static readonly Lazy<PaintArt> s_shared = new(() => new PaintArt());
+    private static readonly Lazy<PaintArt> s_shared = new(static () => ArtAtlases.Publish(new PaintArt()));
     private readonly ConcurrentDictionary<(int, int), Lazy<Texture>> _grease = new();
 
     private PaintArt()
     {
-        var atlas = new AtlasBuilder("paint");
+        var atlas = Atlas = new AtlasBuilder("paint");
         var round = atlas.Add("IconRoundBrush", 64, 64, DrawRoundBrushIcon);
         var custom = atlas.Add("IconCustomBrush", 64, 64, DrawCustomBrushIcon);
         var line = atlas.Add("IconLine", 64, 64, DrawLineIcon);
@@ -40,6 +40,9 @@ public sealed class PaintArt
     }
 
     public static PaintArt Shared => s_shared.Value;
+
+    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    public AtlasBuilder Atlas { get; }
 
     public Sprite IconRoundBrush { get; }
 

@@ -11,9 +11,9 @@ public sealed record IngredientLooks(Sprite Tray, Sprite Held, Sprite OnSkewer, 
 /// all their looks, the grill with its fire, the shakers, the doneness bar, the serving plate, the
 /// ketchup and the decorations. Drawn once per process like <see cref="GameArt"/>; <see cref="Shared"/> is the instance.
 /// </summary>
-public sealed partial class SkewerArt
+public sealed partial class SkewerArt : IAtlasArt
 {
-    private static readonly Lazy<SkewerArt> s_shared = new(() => new SkewerArt(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SkewerArt> s_shared = new(static () => ArtAtlases.Publish(new SkewerArt()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Size of the skewer stick picture in pixels.</summary>
     public const int StickWidth = 700, StickHeight = 40;
@@ -22,6 +22,9 @@ public sealed partial class SkewerArt
     public const int BarWidth = 340, BarHeight = 52;
 
     public static SkewerArt Shared => s_shared.Value;
+
+    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    public AtlasBuilder Atlas { get; }
 
     public Sprite Counter { get; }
     public Sprite Patio { get; }
@@ -59,7 +62,7 @@ public sealed partial class SkewerArt
 
     internal SkewerArt()
     {
-        var a = new AtlasBuilder("skewer");
+        var a = Atlas = new AtlasBuilder("skewer");
         AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0) => a.Add(name, w, h, draw, new Vector4(border));
 
         var counter = Add(nameof(Counter), 1280, 723, DrawCounter);

@@ -8,7 +8,7 @@ namespace Sizzle.Game;
 /// the tong, three shakers (full and used), the grill with its fire, the bar's marker and fifteen
 /// decorations. Drawn once per process into its own atlas; <see cref="Shared"/> is the one instance.
 /// </summary>
-public sealed partial class SteakArt
+public sealed partial class SteakArt : IAtlasArt
 {
     /// <summary>How many meats the preparation screen offers.</summary>
     public const int MeatCount = 6;
@@ -19,7 +19,7 @@ public sealed partial class SteakArt
     public const int MeatWidth = 250;
     public const int MeatHeight = 170;
 
-    private static readonly Lazy<SteakArt> s_shared = new(() => new SteakArt(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SteakArt> s_shared = new(static () => ArtAtlases.Publish(new SteakArt()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The names of the meats, in list order.</summary>
     public static readonly string[] MeatNames = ["Sirloin", "Ribeye", "Pork chop", "T-bone", "Lamb chop", "Chicken"];
@@ -77,9 +77,12 @@ public sealed partial class SteakArt
 
     public static SteakArt Shared => s_shared.Value;
 
+    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    public AtlasBuilder Atlas { get; }
+
     private SteakArt()
     {
-        var atlas = new AtlasBuilder("steak");
+        var atlas = Atlas = new AtlasBuilder("steak");
         var slots = new List<AtlasSlot>();
         AtlasSlot Add(string name, int w, int h, SpriteDrawing draw)
         {

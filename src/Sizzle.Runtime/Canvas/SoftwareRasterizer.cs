@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Sizzle.Runtime;
 
 /// <summary>
-/// Draws a draw list into an RGBA texture without a GPU: nearest texel sampling, straight-alpha
-/// "over" blending, in list order. Quads are the parallelograms the draw list makes (P2 is taken as
-/// P1 + P3 − P0); a pixel is covered when its centre lies in the half-open parallelogram, so quads
+/// Draws a draw list into an RGBA texture without a GPU: nearest texel sampling (premultiplied art read
+/// back to straight colours), straight-alpha "over" blending, in list order. Quads are the
+/// parallelograms the draw list makes (P2 is taken as P1 + P3 − P0); a pixel is covered when its centre lies in the half-open parallelogram, so quads
 /// that share an edge never both cover a pixel. Text is not drawn.
 /// </summary>
 public static class SoftwareRasterizer
@@ -81,7 +81,10 @@ public static class SoftwareRasterizer
         var ty = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
         var i = (tx + ty * texture.Width) * 4;
         var p = texture.Pixels;
-        return new Vector4(p[i], p[i + 1], p[i + 2], p[i + 3]) / 255f * tint;
+        var texel = new Vector4(p[i], p[i + 1], p[i + 2], p[i + 3]);
+        if (texture.IsPremultiplied && texel.W > 0f)
+            texel = new Vector4(texel.X * 255f / texel.W, texel.Y * 255f / texel.W, texel.Z * 255f / texel.W, texel.W);
+        return texel / 255f * tint;
     }
 
     private static void Blend(byte[] pixels, int i, Vector4 source)

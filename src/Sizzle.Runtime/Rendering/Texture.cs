@@ -10,14 +10,17 @@ public enum TextureOrigin
 }
 
 /// <summary>
-/// An RGBA texture (4 bytes a pixel, straight alpha) held in memory. The host uploads it to the GPU
-/// whenever <see cref="Version"/> changes.
+/// An RGBA texture (4 bytes a pixel) held in memory, straight alpha unless it was made
+/// <see cref="IsPremultiplied"/>. The host uploads it to the GPU whenever <see cref="Version"/> changes.
 /// </summary>
 public sealed class Texture
 {
     private static int s_nextId;
+    private int _changedFrom;
+    private int _changedTo;
 
-    public Texture(int width, int height, TextureOrigin origin = TextureOrigin.TopLeft, string name = "")
+    /// <param name="premultiplied">Whether the pixels will hold premultiplied colours (art drawn that way; fixed for the texture's life).</param>
+    public Texture(int width, int height, TextureOrigin origin = TextureOrigin.TopLeft, string name = "", bool premultiplied = false)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}×{height}.");
@@ -25,7 +28,9 @@ public sealed class Texture
         Height = height;
         Origin = origin;
         Name = name;
+        IsPremultiplied = premultiplied;
         Pixels = new byte[width * height * 4];
+        _changedTo = height;
         Id = Interlocked.Increment(ref s_nextId);
     }
 
@@ -41,6 +46,9 @@ public sealed class Texture
 
     public byte[] Pixels { get; }
 
+    /// <summary>Whether each colour in <see cref="Pixels"/> is already multiplied by its alpha, as the GPU blends them.</summary>
+    public bool IsPremultiplied { get; }
+
     /// <summary>How the host samples the texture when it draws it scaled; smooth unless a user asks for point sampling.</summary>
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
@@ -52,17 +60,54 @@ public sealed class Texture
     /// <summary>Whether the texture was released (destroyed with its owner).</summary>
     public bool IsReleased { get; private set; }
 
-    /// <summary>Copies raw RGBA bytes in (row order as <see cref="Origin"/> says) and marks the texture changed.</summary>
+    /// <summary>
+    /// Copies raw RGBA bytes in (row order as <see cref="Origin"/> says) and bumps <see cref="Version"/>.
+    /// Only the rows from the first to the last that differ are copied and count as changed, so a canvas
+    /// that sends its whole buffer after a small stroke costs the host a few rows.
+    /// </summary>
     public void Upload(ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length != Pixels.Length)
             throw new ArgumentException($"Expected {Pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
-        rgba.CopyTo(Pixels);
+        var stride = Width * 4;
+        var first = 0;
+        while (first < Height && rgba.Slice(first * stride, stride).SequenceEqual(Pixels.AsSpan(first * stride, stride)))
+            first++;
+        var end = Height;
+        while (end > first && rgba.Slice((end - 1) * stride, stride).SequenceEqual(Pixels.AsSpan((end - 1) * stride, stride)))
+            end--;
+        rgba[(first * stride)..(end * stride)].CopyTo(Pixels.AsSpan(first * stride));
+        MarkRowsChanged(first, end - first);
+    }
+
+    /// <summary>Marks all the pixels changed after they were written in place.</summary>
+    public void MarkChanged() => MarkRowsChanged(0, Height);
+
+    /// <summary>Marks <paramref name="count"/> rows from <paramref name="firstRow"/> (in storage order) changed after they were written in place.</summary>
+    public void MarkRowsChanged(int firstRow, int count)
+    {
+        var from = Math.Clamp(firstRow, 0, Height);
+        var to = Math.Clamp(firstRow + Math.Max(0, count), from, Height);
+        if (to > from)
+        {
+            _changedFrom = Math.Min(_changedFrom, from);
+            _changedTo = Math.Max(_changedTo, to);
+        }
+
         Version++;
     }
 
-    /// <summary>Marks the pixels changed after they were written in place.</summary>
-    public void MarkChanged() => Version++;
+    /// <summary>
+    /// The rows (storage order) changed since the last call, as a first row and a count (0 when none),
+    /// and forgets them: the host calls it when it sends the pixels. A new texture counts as all changed.
+    /// </summary>
+    public (int FirstRow, int Count) TakeChangedRows()
+    {
+        var rows = _changedTo > _changedFrom ? (_changedFrom, _changedTo - _changedFrom) : (0, 0);
+        _changedFrom = Height;
+        _changedTo = 0;
+        return rows;
+    }
 
     /// <summary>The pixels with the bottom row first, whatever the storage order.</summary>
     public byte[] ReadPixelsBottomRowFirst()

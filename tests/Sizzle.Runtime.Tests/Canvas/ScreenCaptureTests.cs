@@ -55,6 +55,26 @@ public class ScreenCaptureTests
     }
 
     [Fact]
+    public void A_premultiplied_texture_is_read_back_to_its_straight_colour()
+    {
+        var world = TestWorld.WithEmptyScene();
+        var texture = new Texture(1, 1, premultiplied: true);
+        texture.Pixels[0] = 100;
+        texture.Pixels[3] = 255;
+        var half = new Texture(1, 1, premultiplied: true);
+        half.Pixels[2] = 100;
+        half.Pixels[3] = 128;
+        Canvas(world.Loop, texture, new Vector2(2f, 2f), new Vector2(-3f, 0f));
+        Canvas(world.Loop, half, new Vector2(2f, 2f), new Vector2(3f, 0f));
+
+        var screen = new ScreenCapture().Render(world.Loop);
+
+        Assert.Equal([100, 0, 0, 255], Pixel(screen, 640 - 217, 361));
+        // 100 of 128 premultiplied is 199 straight; half of it over black is 100.
+        Assert.Equal([0, 0, 100, 255], Pixel(screen, 640 + 217, 361));
+    }
+
+    [Fact]
     public void Nearest_sampling_keeps_the_rows_of_a_bottom_row_first_texture_the_right_way_up()
     {
         var world = TestWorld.WithEmptyScene();

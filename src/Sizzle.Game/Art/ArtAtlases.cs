@@ -1,0 +1,33 @@
+namespace Sizzle.Game;
+
+/// <summary>
+/// The atlases of the process-wide art (<see cref="GameArt.Shared"/> and the dishes'), in the order
+/// they were finished. A window that draws the art at another <see cref="ArtScale"/> walks them to
+/// redraw their pages (<see cref="AtlasBuilder.DrawPages"/>); the list only grows, from any thread.
+/// </summary>
+public static class ArtAtlases
+{
+    private static readonly Lock s_lock = new();
+    private static AtlasBuilder[] s_built = [];
+
+    /// <summary>How many atlases are finished so far.</summary>
+    public static int Count => Volatile.Read(ref s_built).Length;
+
+    /// <summary>The finished atlas number <paramref name="index"/>, in finishing order.</summary>
+    public static AtlasBuilder At(int index) => Volatile.Read(ref s_built)[index];
+
+    /// <summary>Adds the built atlas of a shared art set; returns <paramref name="art"/> for the set's lazy.</summary>
+    internal static T Publish<T>(T art)
+        where T : IAtlasArt
+    {
+        lock (s_lock)
+            Volatile.Write(ref s_built, [.. s_built, art.Atlas]);
+        return art;
+    }
+}
+
+/// <summary>An art set drawn into one atlas.</summary>
+internal interface IAtlasArt
+{
+    AtlasBuilder Atlas { get; }
+}
