@@ -2,7 +2,8 @@ namespace Sizzle.Game;
 
 /// <summary>
 /// Decides when the host should save a screenshot: "sceneN.png" once scene N has settled on its first
-/// visit (1.5 s of game time after it started), and "sceneN-done.png" once a dish screen is finished.
+/// visit (1.5 s of game time after it started), "sceneN-done.png" once a dish screen is finished, and
+/// "sceneN-result.png" once a serve screen's result card has risen and filled its stars.
 /// The host asks <see cref="Next"/> after each frame, saves the picture, then calls <see cref="MarkTaken"/>.
 /// </summary>
 public sealed class ScreenshotPlanner
@@ -15,13 +16,16 @@ public sealed class ScreenshotPlanner
     private readonly HashSet<string> _taken = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> _settledNames = [];
     private readonly Dictionary<int, string> _doneNames = [];
+    private readonly Dictionary<int, string> _resultNames = [];
     private readonly Runtime.GameLoop _loop;
     private readonly Func<bool> _screenFinished;
+    private readonly Func<bool> _resultShown;
 
-    internal ScreenshotPlanner(Runtime.GameLoop loop, Func<bool> screenFinished)
+    internal ScreenshotPlanner(Runtime.GameLoop loop, Func<bool> screenFinished, Func<bool>? resultShown = null)
     {
         _loop = loop;
         _screenFinished = screenFinished;
+        _resultShown = resultShown ?? (static () => false);
     }
 
     /// <summary>The file name of the shot due now, or null.</summary>
@@ -30,11 +34,14 @@ public sealed class ScreenshotPlanner
         var scene = _loop.CurrentScene;
         if (scene < 0 || _loop.HasPendingSceneLoad)
             return null;
-        var settled = SettledName(scene);
+        var settled = Named(_settledNames, scene, "");
         if (!_taken.Contains(settled))
             return Settled() ? settled : null;
-        var done = DoneName(scene);
-        return !_taken.Contains(done) && _screenFinished() ? done : null;
+        var done = Named(_doneNames, scene, "-done");
+        if (!_taken.Contains(done))
+            return _screenFinished() ? done : null;
+        var result = Named(_resultNames, scene, "-result");
+        return !_taken.Contains(result) && _resultShown() ? result : null;
     }
 
     public void MarkTaken(string name) => _taken.Add(name);
@@ -45,19 +52,12 @@ public sealed class ScreenshotPlanner
         || _loop.Time.UnscaledTime - _loop.SceneStartUnscaledTime >= FrozenSettleSeconds;
 
     /// <summary>Whether the current scene's first shot has been taken (the autoplayer waits for it).</summary>
-    public bool CurrentSceneShot => _loop.CurrentScene >= 0 && _taken.Contains(SettledName(_loop.CurrentScene));
+    public bool CurrentSceneShot => _loop.CurrentScene >= 0 && _taken.Contains(Named(_settledNames, _loop.CurrentScene, ""));
 
-    private string SettledName(int scene)
+    private static string Named(Dictionary<int, string> names, int scene, string suffix)
     {
-        if (!_settledNames.TryGetValue(scene, out var name))
-            _settledNames[scene] = name = $"scene{scene}.png";
-        return name;
-    }
-
-    private string DoneName(int scene)
-    {
-        if (!_doneNames.TryGetValue(scene, out var name))
-            _doneNames[scene] = name = $"scene{scene}-done.png";
+        if (!names.TryGetValue(scene, out var name))
+            names[scene] = name = $"scene{scene}{suffix}.png";
         return name;
     }
 }

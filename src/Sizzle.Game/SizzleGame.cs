@@ -18,7 +18,8 @@ public sealed class SizzleGame
         var scenes = new Scenes.SceneCatalog();
         Loop = new GameLoop(scenes, services, hostInput);
         services.Ads ??= SimulatedAdService.Create(Loop);
-        Screenshots = new ScreenshotPlanner(Loop, () => ScreenProgress.IsCurrentScreenFinished(Loop));
+        Screenshots = new ScreenshotPlanner(Loop, () => ScreenProgress.IsCurrentScreenFinished(Loop),
+            () => Loop.FindComponent<Result.ResultCard>() is { IsSettled: true });
         if (options.Autoplay)
         {
             _autoplayer = new Autoplay.Autoplayer(Loop, options.Screenshots ? Screenshots : null);

@@ -25,6 +25,7 @@ public sealed class WindowTests : IDisposable
         [
             .. Enumerable.Range(0, 3 + dishScreens).Select(n => $"scene{n}.png"),
             .. Enumerable.Range(3, dishScreens).Select(n => $"scene{n}-done.png"),
+            .. (dishScreens == 6 ? (string[])["scene5-result.png", "scene8-result.png"] : ["scene5-result.png"]),
         ];
         Assert.Equal(expected.Order(), Directory.GetFiles(shots).Select(Path.GetFileName).Order());
         foreach (var name in expected)
@@ -38,6 +39,7 @@ public sealed class WindowTests : IDisposable
         var stored = settings.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
         Assert.Equal(1, stored["ConsentSet"]);
         Assert.Equal(1, stored["SELECTION1"]);
+        Assert.InRange(stored["STARS_SKEWER"], 1, 3);
         Assert.Equal(2, stored["PRIVACY"]);
         Assert.Equal(dishScreens == 6, stored.ContainsKey("REWARDED9"));
     }

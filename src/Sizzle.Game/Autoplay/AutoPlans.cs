@@ -30,6 +30,14 @@ internal sealed class AutoPlans(Autoplayer player)
         _ => SteakPlans.For(this, player, scene),
     };
 
+    /// <summary>The end of a dish: the result card has risen and filled its stars, then "Next dish".</summary>
+    public IEnumerable<AutoStep> TakeResult()
+    {
+        yield return WaitFor("the result card", () => Loop.FindComponent<Result.ResultCard>() is { IsSettled: true });
+        yield return new PauseStep(0.5);
+        yield return Tap(Result.ResultCardSetup.NextName);
+    }
+
     /// <summary>Taps the centre of the named active object (its collider, else its transform).</summary>
     public AutoStep Tap(string name) => new DragStep("tap " + name, () => Where(name), () => Where(name), 0);
 

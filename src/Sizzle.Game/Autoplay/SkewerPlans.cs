@@ -108,7 +108,8 @@ internal static class SkewerPlans
         yield return new RepeatStep("pour and decorate", () => ScreenProgress.IsCurrentScreenFinished(loop), [.. options]);
         yield return new PauseStep(0.8);
         yield return new DoStep("skewer done", () => player.MarkDishDone(AutoPlans.Skewer));
-        yield return plans.Tap(SkewerServeSetup.FinishButtonName);
+        foreach (var step in plans.TakeResult())
+            yield return step;
     }
 
     /// <summary>Presses on the named object, drags to the target and lets go there.</summary>

@@ -122,7 +122,8 @@ internal static class SteakPlans
         yield return new RepeatStep("decorate", () => ScreenProgress.IsCurrentScreenFinished(loop), [.. options]);
         yield return new PauseStep(1.0);
         yield return new DoStep("steak done", () => player.MarkDishDone(AutoPlans.Steak));
-        yield return plans.Tap(SteakScreenSetup.NextButtonName);
+        foreach (var step in plans.TakeResult())
+            yield return step;
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ internal sealed class SceneCatalog : ISceneSet
     {
         _feedbackTemplate ??= FeedbackTemplate.Build(loop, Art, Sounds);
         var b = new SceneBuilder(loop);
+        Result.PlayRecord.ScreenBuilt(sceneNumber);
         switch (sceneNumber)
         {
             case SceneNumbers.Loading:
@@ -35,5 +36,7 @@ internal sealed class SceneCatalog : ISceneSet
                 SteakSetup.Build(b, Art, sceneNumber);
                 break;
         }
+
+        Result.ResultCardSetup.AddTo(b, Art, sceneNumber);
     }
 }

@@ -17,5 +17,6 @@ public static class GameFlags
         AdsScript.is_Active = false;
         RateUsScript.iterationCounter = 0;
         SteakTemplate.ResetForNewProcess();
+        Result.PlayRecord.Reset();
     }
 }

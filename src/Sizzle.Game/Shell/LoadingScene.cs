@@ -26,6 +26,14 @@ public sealed class LoadingScene : Component
 
     private bool isOk;
 
+    /// <summary>Enters scene <paramref name="scene"/> through the loading screen, with its loading text (never the ads notice).</summary>
+    public static void Enter(GameLoop loop, int scene)
+    {
+        GameManager.showAds = false;
+        sceneIndex = scene;
+        loop.LoadScene(0);
+    }
+
     /// <summary>Whether the bar is still running.</summary>
     public bool IsLoading => isOk;
 

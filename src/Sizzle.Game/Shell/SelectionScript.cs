@@ -42,10 +42,5 @@ public sealed class SelectionScript : Component
         }
     }
 
-    public void SceneLoad(int scene)
-    {
-        GameManager.showAds = false;
-        LoadingScene.sceneIndex = scene;
-        Loop.LoadScene(0);
-    }
+    public void SceneLoad(int scene) => LoadingScene.Enter(Loop, scene);
 }

@@ -12,6 +12,12 @@ public static class SettingsKeys
     public const string Rewarded = "REWARDED";
     public const string IsWeRated = "IsWeRated";
 
+    /// <summary>The skewer's best stars (1 to 3).</summary>
+    public const string StarsSkewer = "STARS_SKEWER";
+
+    /// <summary>Prefix of the steak's best stars per meat ("STARS_STEAK" and the meat id).</summary>
+    public const string StarsSteak = "STARS_STEAK";
+
     /// <summary>Numbered keys made so far; a key is made once per process, so looking one up during play builds nothing.</summary>
     private static readonly ConcurrentDictionary<(string Prefix, int Number), string> s_numbered = new();
 

@@ -20,6 +20,8 @@ public class PlayThroughTests
         ["ConsentSet"] = 1,
         ["SELECTION1"] = 1,
         ["REWARDED9"] = 9,
+        ["STARS_SKEWER"] = 1,
+        ["STARS_STEAK1"] = 1,
     };
 
     [Fact]
@@ -28,8 +30,9 @@ public class PlayThroughTests
         var run = Play(new MemorySettingsStore());
 
         const string Accepted = "[ConsentSet=1 PRIVACY=2]";
-        const string Served = "[ConsentSet=1 PRIVACY=2 SELECTION1=1]";
-        const string Unlocked = "[ConsentSet=1 PRIVACY=2 REWARDED9=9 SELECTION1=1]";
+        const string Served = "[ConsentSet=1 PRIVACY=2 SELECTION1=1 STARS_SKEWER=1]";
+        const string Unlocked = "[ConsentSet=1 PRIVACY=2 REWARDED9=9 SELECTION1=1 STARS_SKEWER=1]";
+        const string Both = "[ConsentSet=1 PRIVACY=2 REWARDED9=9 SELECTION1=1 STARS_SKEWER=1 STARS_STEAK1=1]";
         Assert.Equal(
         [
             "0 []", "1 notice []",
@@ -37,7 +40,7 @@ public class PlayThroughTests
             "0 " + Accepted, "3 finished " + Accepted, "4 finished " + Accepted, "5 finished " + Accepted,
             "0 " + Served, "2 steak locked " + Served,
             "0 " + Unlocked, "6 finished " + Unlocked, "7 finished " + Unlocked, "8 finished " + Unlocked,
-            "0 " + Unlocked, "2 " + Unlocked, "1 " + Unlocked,
+            "0 " + Both, "2 " + Both, "1 " + Both,
         ], run.Visits);
         Assert.Contains(run.Journal, line => line.EndsWith("wait for the video to end", StringComparison.Ordinal));
         Assert.Equal(s_storedAtTheEnd, run.Store.Snapshot());
@@ -51,8 +54,8 @@ public class PlayThroughTests
 
         var second = Play(store);
 
-        const string Loaded = "[ConsentSet=1 PRIVACY=2 REWARDED9=9 SELECTION1=1]";
-        const string Started = "[ConsentSet=1 PRIVACY=1 REWARDED9=9 SELECTION1=1]";
+        const string Loaded = "[ConsentSet=1 PRIVACY=2 REWARDED9=9 SELECTION1=1 STARS_SKEWER=1 STARS_STEAK1=1]";
+        const string Started = "[ConsentSet=1 PRIVACY=1 REWARDED9=9 SELECTION1=1 STARS_SKEWER=1 STARS_STEAK1=1]";
         Assert.Equal(
         [
             "0 " + Loaded, "1 " + Started,

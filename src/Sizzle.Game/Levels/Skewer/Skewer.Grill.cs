@@ -129,6 +129,7 @@ public sealed partial class Skewer
         indecator.SetActive(false);
         isProcessing = false;
         var fill = barFill.Renderer();
+        Result.PlayRecord.TakeOff(GameController.Counter, fill.Size.X);
         fill.Size = new Vector2(0f, fill.Size.Y);
         var holder = grill.Parent!;
         if (GameController.Counter != 0)

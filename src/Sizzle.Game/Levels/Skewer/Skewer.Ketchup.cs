@@ -64,6 +64,7 @@ public sealed partial class Skewer
 
     private void EndPour()
     {
+        Result.PlayRecord.Poured();
         _bottle.SetSortingLayer(SortingLayers.Default);
         _bottle.Transform.LocalScale = s_fullSize;
         stop = true;

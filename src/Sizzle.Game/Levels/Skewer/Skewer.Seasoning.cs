@@ -86,6 +86,7 @@ public sealed partial class Skewer
 
     private void EndShake()
     {
+        Result.PlayRecord.Shaken();
         _shaker.Transform.LocalScale = previousScale;
         if (_offersNext)
             Offer(_offeredNext);

@@ -26,7 +26,11 @@ public sealed partial class Steak
     public void NEXTSCREEN(int scene)
     {
         if (Loop.CurrentScene == GrillScene)
+        {
+            Result.PlayRecord.LeaveGrill(Loop);
             SpriteOf(prefabe).Sprite = SpriteOf(table.GetChild(1)).Sprite;
+        }
+
         Feedback.AudioFireLoop(0, false);
         Feedback.ButtonSound(4);
         Feedback.Particles(11, Flat(buttons[0].Transform.Position));

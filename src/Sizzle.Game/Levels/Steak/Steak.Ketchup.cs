@@ -62,6 +62,7 @@ public sealed partial class Steak
     {
         var bottle = _pouring!;
         _pouring = null;
+        Result.PlayRecord.Poured();
         SetLayer(bottle, SortingLayers.Default);
         bottle.Transform.LocalScale = new Vector3(1f, 1f, 0f);
         if (GameController.Counter == 1)

@@ -96,6 +96,7 @@ public sealed partial class Steak
             return;
         }
 
+        Result.PlayRecord.PatchGrown(CurrentPatch.LocalScale.X / PatchFull);
         Feedback.AudioFireLoop(2, false);
         isSalt = false;
         switch (shaker.Name)

@@ -41,6 +41,7 @@ public sealed partial class Steak
             bar.SetActive(false);
             indecator.SetActive(false);
             var fill = SpriteOf(barFill);
+            Result.PlayRecord.TakeOff(0, fill.Size.X);
             fill.Size = new Vector2(0f, fill.Size.Y);
         }
 
@@ -125,6 +126,7 @@ public sealed partial class Steak
         var third = meat_Plate.GetChild(2);
         GameController.stop = false;
         GameController.Counter = 2;
+        Result.PlayRecord.TakeOff(1, SpriteOf(barFill).Size.X);
         isProcessing = false;
         bar.SetActive(false);
         indecator.SetActive(false);
