@@ -19,11 +19,12 @@ public static class CustomDab
     /// <paramref name="bottom"/>); the brush must lie inside the canvas. The target alpha is
     /// <paramref name="alpha"/>, or the same pixel's alpha in <paramref name="alphaSource"/> when that
     /// is not empty. Returns the blend factor of the last pixel blended, or <paramref name="lastFactor"/>
-    /// when none was.
+    /// when none was; <paramref name="transparentChange"/> is the change in the number of transparent pixels.
     /// </summary>
     public static float Apply(Span<byte> pixels, int width, ReadOnlySpan<byte> brush, int brushWidth, int brushHeight, int left, int bottom,
-        float strength, byte alpha, ReadOnlySpan<byte> alphaSource, ReadOnlySpan<byte> lockMask, float lastFactor)
+        float strength, byte alpha, ReadOnlySpan<byte> alphaSource, ReadOnlySpan<byte> lockMask, float lastFactor, out int transparentChange)
     {
+        transparentChange = 0;
         // The factor depends on the brush alpha only: 255 products instead of one per pixel.
         Span<float> factors = stackalloc float[256];
         for (var b = 1; b < 256; b++)
@@ -35,7 +36,7 @@ public static class CustomDab
         {
             var brushRow = j * brushWidth * 4;
             var canvasRow = (left + (bottom + j) * width) * 4;
-            var k = s_vectors ? BlendEights(pixels, canvasRow, brush, brushRow, brushWidth, strength, alpha, alphaSource, lockMask, ref last) : 0;
+            var k = s_vectors ? BlendEights(pixels, canvasRow, brush, brushRow, brushWidth, strength, alpha, alphaSource, lockMask, ref last, ref transparentChange) : 0;
             for (; k < brushWidth; k++)
             {
                 var n = canvasRow + k * 4;
@@ -45,7 +46,9 @@ public static class CustomDab
                 last = b;
                 int current = pixels[n + 3];
                 int target = fromSource ? alphaSource[n + 3] : alpha;
-                pixels[n + 3] = (byte)(int)(factors[b] * (target - current) + current);
+                var blended = (byte)(int)(factors[b] * (target - current) + current);
+                transparentChange += (blended == 0 ? 1 : 0) - (current == 0 ? 1 : 0);
+                pixels[n + 3] = blended;
             }
         }
 
@@ -54,7 +57,7 @@ public static class CustomDab
 
     /// <summary>Blends the row eight pixels at a time; returns the number of brush pixels done.</summary>
     private static int BlendEights(Span<byte> pixels, int canvasRow, ReadOnlySpan<byte> brush, int brushRow, int brushWidth,
-        float strength, byte alpha, ReadOnlySpan<byte> alphaSource, ReadOnlySpan<byte> lockMask, ref int last)
+        float strength, byte alpha, ReadOnlySpan<byte> alphaSource, ReadOnlySpan<byte> lockMask, ref int last, ref int transparentChange)
     {
         var strengths = Vector256.Create(strength);
         var hundredth = Vector256.Create(0.01f);
@@ -75,6 +78,9 @@ public static class CustomDab
             var target = alphaSource.IsEmpty ? constantTarget : (Vector256.Create(alphaSource.Slice(n, 32)).AsUInt32() >> 24).AsInt32();
             var t = strengths * Vector256.ConvertToSingle(b.AsInt32()) * hundredth;
             var result = Vector256.ConvertToInt32(t * Vector256.ConvertToSingle(target - current) + Vector256.ConvertToSingle(current)).AsUInt32();
+            var newAlpha = result & Vector256.Create(0xFFu);
+            transparentChange += BitOperations.PopCount(blend.ExtractMostSignificantBits() & Vector256.Equals(newAlpha, Vector256<uint>.Zero).ExtractMostSignificantBits())
+                - BitOperations.PopCount(blend.ExtractMostSignificantBits() & Vector256.Equals(current.AsUInt32(), Vector256<uint>.Zero).ExtractMostSignificantBits());
             var blended = (canvas & colourBytes) | (result << 24);
             Vector256.ConditionalSelect(blend, blended, canvas).AsByte().CopyTo(pixels.Slice(n, 32));
             var lastLane = 31 - BitOperations.LeadingZeroCount(blend.ExtractMostSignificantBits());

@@ -27,7 +27,7 @@ public sealed class PaintMeter : Component
         if (canvas is null)
             return;
         if (canvas.pixels is not null)
-            Show(TovrikMasking.CoverageOf(canvas.pixels));
+            Show(canvas.Coverage);
         _onChange = Show;
         canvas.OnPrecentageAlphaChange += _onChange;
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Sizzle.Game;
 
 public sealed partial class TovrikMasking
@@ -11,7 +13,9 @@ public sealed partial class TovrikMasking
         if (pixels is not null)
         {
             var source = TargetAlpha(out var alpha);
-            RoundDab.Apply(pixels, texWidth, texHeight, x, y, brushSize, brushSizeX1, brushSizeXbrushSize, brushSizeX4, alpha, source);
+            var rows = DabRows();
+            _transparentPixels += RoundDab.Apply(pixels, texWidth, texHeight, x, y, rows, alpha, source);
+            MarkDabRows(y, rows);
         }
 
         CheckAlphaPrecentage();
@@ -41,7 +45,9 @@ public sealed partial class TovrikMasking
         {
             var source = TargetAlpha(out var alpha);
             brushAlphaLerpVal = CustomDab.Apply(pixels, texWidth, customBrushBytes, customBrushWidth, customBrushHeight, x0, y0,
-                brushAlphaStrength, alpha, source, useLockArea ? lockMaskPixels : default, brushAlphaLerpVal);
+                brushAlphaStrength, alpha, source, useLockArea ? lockMaskPixels : default, brushAlphaLerpVal, out var change);
+            _transparentPixels += change;
+            MarkChangedRows(y0, y0 + customBrushHeight - 1);
         }
 
         CheckAlphaPrecentage();
@@ -52,31 +58,41 @@ public sealed partial class TovrikMasking
     {
         if (pixels is null)
             return;
-        var r = brushSize;
-        for (var k = 0; k < brushSizeX4; k++)
+        var rows = DabRows();
+        for (var i = 0; i < rows.Count; i++)
         {
-            var dx = k % brushSizeX1 - r;
-            var dy = k / brushSizeX1 - r;
-            if (dx * dx + dy * dy > brushSizeXbrushSize)
+            var py = (long)y + rows.Dy[i];
+            var lo = Math.Max(rows.Lo[i], -(long)x);
+            var hi = Math.Min(rows.Hi[i], texWidth - 1L - x);
+            if ((ulong)py >= (ulong)texHeight || lo > hi)
                 continue;
-            var px = x + dx;
-            var py = y + dy;
-            if (px < 0 || px >= texWidth || py < 0 || py >= texHeight)
-                continue;
-            var n = (px + py * texWidth) * 4;
-            if (clearPixels is { Length: > 0 } clear)
-            {
-                var s = n % clear.Length;
-                pixels[n] = clear[s];
-                pixels[n + 1] = clear[s + 1];
-                pixels[n + 2] = clear[s + 2];
-                pixels[n + 3] = clear[s + 3];
-            }
-            else
-            {
-                WriteColor(n, clearColor);
-            }
+            var start = (int)((x + lo + py * texWidth) * 4);
+            var row = pixels.AsSpan(start, (int)((hi - lo + 1) * 4));
+            _transparentPixels -= AlphaLanes.CountZero(row);
+            CopyClearingImage(row, start);
+            _transparentPixels += AlphaLanes.CountZero(row);
         }
+
+        MarkDabRows(y, rows);
+    }
+
+    /// <summary>Copies the clearing image's pixels at byte <paramref name="start"/> into <paramref name="row"/> (a smaller image repeats); the clear colour without one.</summary>
+    private void CopyClearingImage(Span<byte> row, int start)
+    {
+        if (clearPixels is not { Length: > 0 } clear)
+        {
+            MemoryMarshal.Cast<byte, uint>(row).Fill(Packed(clearColor));
+            return;
+        }
+
+        if (start + row.Length <= clear.Length)
+        {
+            clear.AsSpan(start, row.Length).CopyTo(row);
+            return;
+        }
+
+        for (var n = 0; n < row.Length; n++)
+            row[n] = clear[(start + n) % clear.Length];
     }
 
     /// <summary>The pattern brush has no pattern: it paints nothing.</summary>
@@ -124,6 +140,8 @@ public sealed partial class TovrikMasking
     private void WriteColor(int n, Rgba32 c)
     {
         var p = pixels!;
+        _transparentPixels += (c.a == 0 ? 1 : 0) - (p[n + 3] == 0 ? 1 : 0);
+        MarkChangedRows(n / 4 / texWidth, n / 4 / texWidth);
         p[n] = c.r;
         p[n + 1] = c.g;
         p[n + 2] = c.b;

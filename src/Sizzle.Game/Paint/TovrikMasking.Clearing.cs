@@ -18,11 +18,9 @@ public sealed partial class TovrikMasking
 
         if (pixels is null)
             return;
-        var c = clearColor;
-        var packed = BitConverter.IsLittleEndian
-            ? (uint)(c.r | c.g << 8 | c.b << 16 | c.a << 24)
-            : (uint)(c.r << 24 | c.g << 16 | c.b << 8 | c.a);
-        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(packed);
+        MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(Packed(clearColor));
+        _transparentPixels = clearColor.a == 0 ? pixels.Length / 4 : 0;
+        MarkAllRowsChanged();
         UpdateTexture();
     }
 
@@ -33,7 +31,9 @@ public sealed partial class TovrikMasking
             return;
         var length = Math.Min(clearPixels.Length, pixels.Length);
         clearPixels.AsSpan(0, length).CopyTo(pixels);
+        RecountTransparentPixels();
         drawingTexture?.Upload(pixels);
+        ForgetChangedRows();
     }
 
     /// <summary>Makes every pixel of the canvas transparent, colours kept, and shows it. Leaves <see cref="textureNeedsUpdate"/> alone.</summary>
@@ -42,16 +42,24 @@ public sealed partial class TovrikMasking
         if (pixels is null)
             return;
         AlphaLanes.Fill(pixels, 0);
+        _transparentPixels = pixels.Length / 4;
         drawingTexture?.Upload(pixels);
+        ForgetChangedRows();
     }
 
     /// <summary>Sends the whole buffer to the canvas texture.</summary>
     private void UpdateTexture()
     {
         textureNeedsUpdate = false;
+        ForgetChangedRows();
         if (pixels is not null)
             drawingTexture?.Upload(pixels);
     }
+
+    /// <summary>One pixel of <paramref name="c"/> as the four bytes R, G, B, A in memory order.</summary>
+    private static uint Packed(Rgba32 c) => BitConverter.IsLittleEndian
+        ? (uint)(c.r | c.g << 8 | c.b << 16 | c.a << 24)
+        : (uint)(c.r << 24 | c.g << 16 | c.b << 8 | c.a);
 
     /// <summary>Shows <paramref name="newTexture"/> on the canvas: it becomes the clearing image and fixes the canvas size.</summary>
     public void SetCanvasImage(Texture newTexture)

@@ -11,6 +11,7 @@ public sealed partial class TovrikMasking
         brushSize = n;
         brushSizeX4 = n * n * 4;
         brushSizeDiv4 = n / 4;
+        DabRows();
         UpdateLineModePreviewObjects();
     }
 

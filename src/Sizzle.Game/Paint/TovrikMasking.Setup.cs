@@ -62,6 +62,7 @@ public sealed partial class TovrikMasking
         brushSizeX1 = brushSize * 2;
         brushSizeXbrushSize = brushSize * brushSize;
         brushSizeX4 = brushSizeXbrushSize * 4;
+        DabRows();
         brushAlphaStrengthVal = 255f / brushAlphaStrength;
         alphaLerpVal = paintColor.a / brushAlphaStrengthVal;
         UpdateLineModePreviewObjects();
@@ -76,6 +77,8 @@ public sealed partial class TovrikMasking
             log.Warning("Mesh or MeshFilter is missing, won't be able to see the canvas object");
         ChooseCanvasSize(log);
         CreateTextureAndBuffers(log);
+        RecountTransparentPixels();
+        MarkAllRowsChanged();
         drawingTexture!.Filter = filterMode;
         drawingTexture.Wrap = TextureWrap.Clamp;
         if (useLockArea)

@@ -12,6 +12,7 @@ public class CoverageTests
     {
         var w = BrushTests.Small(10, 10);
         Array.Fill(w.Canvas.pixels!, alpha);
+        w.Canvas.RecountTransparentPixels();
         var values = new List<float>();
         w.Canvas.OnPrecentageAlphaChange += values.Add;
         for (var n = 0; n < TovrikMasking.DabsPerCoverageCheck; n++)
