@@ -26,6 +26,9 @@ internal sealed class ArtPages(ILog log) : IDisposable
     /// <summary>The step the pages are made at (shown once they are complete).</summary>
     public ArtScale Step => _step;
 
+    /// <summary>Whether every finished atlas is on the GPU at <see cref="Step"/>.</summary>
+    public bool Settled => _jobs.Count == 0 && _atlases == ArtAtlases.Count;
+
     /// <summary>The GPU id to draw for the game's atlas page <paramref name="page"/>, when one is ready.</summary>
     public bool TryGet(Texture page, out uint id)
     {

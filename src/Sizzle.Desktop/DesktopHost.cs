@@ -32,6 +32,8 @@ internal sealed class DesktopHost : IDisposable
     private Task? _dishes;
     private readonly ScreenshotWriter? _screenshots;
     private readonly FrameStats _stats = new();
+    private readonly SceneEntryStats _entries = new();
+    private long _previousFrame;
 
     private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font)
     {
@@ -56,6 +58,16 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game to its end; false when no window could be opened.</summary>
     public static bool Run(DesktopOptions options, RealClock clock, ILog log)
     {
+        using var host = Open(options, clock, log);
+        if (host is null)
+            return false;
+        host.RunFrames();
+        return true;
+    }
+
+    /// <summary>Opens the window and starts the game; null when no window could be opened.</summary>
+    internal static DesktopHost? Open(DesktopOptions options, RealClock clock, ILog log)
+    {
         // Native drawing on worker threads starts only once the window is open: beside its opening it
         // crashed the process now and then.
         var window = GameWindow.Open(log);
@@ -72,14 +84,27 @@ internal sealed class DesktopHost : IDisposable
                 // A drawing that failed does not matter any more: there is no window to show it in.
             }
 
-            return false;
+            return null;
         }
 
         // The font goes through raylib, which is not to be called beside the window's opening on another thread.
-        using (var host = new DesktopHost(options, clock, window, log, FontAtlas.Rasterize(GameArt.FontPath)))
-            host.RunFrames();
-        return true;
+        return new DesktopHost(options, clock, window, log, FontAtlas.Rasterize(GameArt.FontPath));
     }
+
+    /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>
+    internal bool Finished => ShouldQuit();
+
+    /// <summary>The draw list of the last frame.</summary>
+    internal ReadOnlySpan<DrawItem> Items => _game.DrawList.Items;
+
+    /// <summary>Quads the last frame drew into the window, the letters' too.</summary>
+    internal int Quads => _renderer.Quads;
+
+    /// <summary>Where the picture sits in the window now.</summary>
+    internal Letterbox View => _window.View;
+
+    /// <summary>Whether the art's pages for the window's scale step are all on the GPU.</summary>
+    internal bool ArtSettled => _art.Settled;
 
     public void Dispose()
     {
@@ -96,6 +121,7 @@ internal sealed class DesktopHost : IDisposable
         {
             using var process = Process.GetCurrentProcess();
             _stats.WriteTo(Console.Out, process.PeakWorkingSet64 / (1024.0 * 1024.0));
+            _entries.WriteTo(Console.Out);
         }
 
         _screenshots?.Dispose();
@@ -106,28 +132,37 @@ internal sealed class DesktopHost : IDisposable
 
     private void RunFrames()
     {
-        var previous = Stopwatch.GetTimestamp();
         while (!ShouldQuit())
         {
             var start = Stopwatch.GetTimestamp();
-            var realSeconds = Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
-            previous = start;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var steady = RunFrame(realSeconds);
-            var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            _stats.Record(milliseconds, _renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady && _stats.Frames > 0);
-            if (_stats.Frames == 1)
-            {
-                _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
-                if (_options.Stats)
-                    _stats.WriteStartupTo(Console.Out);
-                _dishes = GameAssets.PrepareDishes();
-            }
-
+            Frame();
             var rest = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (rest > 0.001)
                 Thread.Sleep(TimeSpan.FromSeconds(rest));
         }
+    }
+
+    /// <summary>Runs one frame, timed and counted for <c>--stats</c>; returns its milliseconds.</summary>
+    internal double Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        var realSeconds = _previousFrame == 0 ? 0 : Stopwatch.GetElapsedTime(_previousFrame, start).TotalSeconds;
+        _previousFrame = start;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var loads = _game.Loop.SceneLoadCount;
+        var steady = RunFrame(realSeconds);
+        var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _entries.Record(_game.Loop.CurrentScene, loads != _game.Loop.SceneLoadCount, milliseconds);
+        _stats.Record(milliseconds, _renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady && _stats.Frames > 0);
+        if (_stats.Frames == 1)
+        {
+            _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
+            if (_options.Stats)
+                _stats.WriteStartupTo(Console.Out);
+            _dishes = GameAssets.PrepareDishes();
+        }
+
+        return milliseconds;
     }
 
     /// <summary>One frame; false when it loaded a scene or saved a screenshot (work a steady frame does not do).</summary>

@@ -27,6 +27,9 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads of the last <see cref="Draw"/>, the letters' too.</summary>
+    public int Quads { get; private set; }
+
     public void Draw(ReadOnlySpan<DrawItem> items, Placement placement)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -56,6 +59,7 @@ internal sealed class DrawListRenderer : IDisposable
 
         _batch.End();
         DrawCalls = _batch.DrawCalls;
+        Quads = _batch.Quads;
         Raylib.EndBlendMode();
     }
 

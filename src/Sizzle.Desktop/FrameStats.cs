@@ -66,6 +66,7 @@ public sealed class FrameStats
     {
         Line(writer, "frames", Frames);
         Line(writer, "frame_ms_mean", MeanMilliseconds);
+        Line(writer, "frame_ms_median", Percentile(0.5));
         Line(writer, "frame_ms_p99", Percentile(0.99));
         Line(writer, "draw_calls_max", DrawCallsMax);
         Line(writer, "alloc_bytes_per_frame", AllocatedBytesPerFrame);

@@ -11,13 +11,16 @@ namespace Sizzle.Desktop;
 /// </summary>
 internal sealed class QuadBatch
 {
-    private const int Quads = 7;
+    private const int QuadMode = 7;
     private uint _texture;
     private bool _open;
     private Placement _placement = Placement.Game;
 
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Quads since <see cref="Begin"/>.</summary>
+    public int Quads { get; private set; }
 
     /// <summary>Where the quads of this frame land in the target.</summary>
     public Placement Placement => _placement;
@@ -26,6 +29,7 @@ internal sealed class QuadBatch
     {
         _placement = placement;
         DrawCalls = 0;
+        Quads = 0;
         _open = false;
         Rlgl.DisableBackfaceCulling();
     }
@@ -33,6 +37,7 @@ internal sealed class QuadBatch
     public void Quad(uint texture, in Corners corners, (byte R, byte G, byte B, byte A) color)
     {
         Use(texture);
+        Quads++;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(corners.P0, corners.Uv0);
         Vertex(corners.P1, corners.Uv1);
@@ -56,7 +61,7 @@ internal sealed class QuadBatch
         if (_open)
             Rlgl.End();
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
+        Rlgl.Begin(QuadMode);
         _texture = texture;
         _open = true;
         DrawCalls++;
