@@ -6,8 +6,10 @@ namespace Sizzle.Game;
 /// The rate-us prompt: dims the screen, shows a panel with a rate and a later button and freezes game
 /// time until the player answers. A counting instance asks for it on every
 /// <see cref="afterHowMuchIteration"/>-th start of its scene after the first period. Closing it, by
-/// either button, sets <see cref="GameController.isRate_US"/>. While the dimming catches touches the
-/// prompt also holds the pointer, so nothing under it, not even a level's own pointer handling, sees it.
+/// either button, sets <see cref="GameController.isRate_US"/>. The dimming is a modal layer: while it
+/// catches touches it owns the pointer and the back key (which answers "later" once the panel shows), so
+/// nothing under it, not even a level's own pointer handling, sees them. A prompt asked for while a layer
+/// above it is open (a full-screen ad) waits, time running, until that layer has closed.
 /// </summary>
 public sealed class RateUsScript : Component
 {
@@ -27,8 +29,15 @@ public sealed class RateUsScript : Component
     public int afterHowMuchIteration = 4;
 
     private Action? _onDimmed;
+    private ModalLayer _layer = null!;
+    private bool _waiting;
 
-    protected override bool WantsUpdate => false;
+    protected override void OnCreate()
+    {
+        _layer = blackTexture.GameObject.AddComponent<ModalLayer>();
+        _layer.Enabled = false;
+        _layer.Back = OnBackKey;
+    }
 
     protected override void OnStart()
     {
@@ -46,8 +55,24 @@ public sealed class RateUsScript : Component
     {
         if (Loop.Services.Settings.GetInt(SettingsKeys.IsWeRated) != 0 || !Loop.Services.Network.IsReachable)
             return;
+        _waiting = true;
+        StartDimmingWhenClear();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_waiting)
+            StartDimmingWhenClear();
+    }
+
+    /// <summary>The dimming starts once no layer above the prompt's is open.</summary>
+    private void StartDimmingWhenClear()
+    {
+        if (Loop.Ui.Modals.IsOpenAbove(_layer.Order))
+            return;
+        _waiting = false;
         blackTexture.RaycastTarget = true;
-        Loop.Ui.CapturePointer(rateUsCanvas);
+        _layer.Enabled = true;
         Tween.Color(blackTexture, Dimmed, FadeSeconds).OnComplete(_onDimmed ??= OnDimmed);
     }
 
@@ -67,6 +92,13 @@ public sealed class RateUsScript : Component
         Close();
     }
 
+    /// <summary>The back key is "later" once the panel shows; during the dimming it does nothing.</summary>
+    private void OnBackKey()
+    {
+        if (rateUsPopUp.ActiveSelf)
+            WillRateUsLaterButton();
+    }
+
     private void OnDimmed()
     {
         rateUsPopUp.SetActive(true);
@@ -76,8 +108,9 @@ public sealed class RateUsScript : Component
     private void Close()
     {
         GameController.isRate_US = true;
+        _waiting = false;
         blackTexture.RaycastTarget = false;
-        Loop.Ui.ReleasePointer(rateUsCanvas);
+        _layer.Enabled = false;
         Tween.Color(blackTexture, Color.Clear, FadeSeconds);
         rateUsCanvas.SetActive(false);
         rateUsPopUp.SetActive(false);

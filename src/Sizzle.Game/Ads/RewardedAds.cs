@@ -7,7 +7,7 @@ namespace Sizzle.Game;
 /// The rewarded unlocks of a screen. A press on a lock overlay offers a video; a video watched to its end
 /// unlocks the item for good (the key "REWARDED" + lock index keeps it), a failed one shows the notice with
 /// the message that fits the network. On the selection screen it opens the locked dish's colliders.
-/// While a panel is open it holds the pointer, so nothing under it takes the touch.
+/// Both panels are modal layers: while one is open nothing under it takes the touch, and the back key closes it.
 /// </summary>
 public sealed class RewardedAds : Component
 {
@@ -62,7 +62,6 @@ public sealed class RewardedAds : Component
     {
         id = index;
         watchVideo_Popup.SetActive(true);
-        Loop.Ui.CapturePointer(watchVideo_Popup);
     }
 
     public void OnNoButtonPressed(bool isTrue)
@@ -101,7 +100,6 @@ public sealed class RewardedAds : Component
     {
         watchVideo_Popup.SetActive(false);
         nointernet.SetActive(true);
-        Loop.Ui.CapturePointer(nointernet);
         if (nointernet.ChildCount == 0 || nointernet.GetChild(0).ChildCount < 2)
             return;
         var messages = nointernet.GetChild(0);

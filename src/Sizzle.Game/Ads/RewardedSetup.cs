@@ -28,7 +28,7 @@ internal static class RewardedSetup
     {
         var rewarded = b.Empty("RewardedAds").Add<RewardedAds>();
 
-        var offerPanel = Panels.Modal(b, art, OfferPanelName, "Unlock it!", offer, new Vector2(10f, 5.8f), PanelOrder);
+        var offerPanel = Panels.Modal(b, art, OfferPanelName, "Unlock it!", offer, new Vector2(10f, 5.8f), PanelOrder, back: () => rewarded.OnNoButtonPressed(true));
         b.Button(DeclineButtonName, art.ButtonRed, new Vector2(-2.3f, -1.65f), new Vector2(3.6f, 1.15f), offerPanel.Card, icon: art.IconClose, label: "No thanks")
             .OnClick(_ => rewarded.OnNoButtonPressed(true), 0);
         b.Button(WatchButtonName, art.ButtonGreen, new Vector2(2.3f, -1.65f), new Vector2(3.6f, 1.15f), offerPanel.Card, icon: art.IconVideo, label: "Watch")
@@ -87,7 +87,7 @@ internal static class RewardedSetup
     private static GameObject Notice(SceneBuilder b, GameArt art, RewardedAds rewarded)
     {
         var cardSize = new Vector2(10f, 5.4f);
-        var root = b.Image(NoticePanelName, art.White, Vector2.Zero, new Vector2(20f, 12f)).Tint(Palette.Dim).Order(PanelOrder).Active(false).Go;
+        var root = Panels.Screen(b, art, NoticePanelName, PanelOrder, () => rewarded.OnNoButtonPressed(false)).Active(false).Go;
         var card = b.Image(NoticePanelName + "Card", art.Panel, Vector2.Zero, cardSize, root).Go;
         var messageAt = new Vector2(0f, 0.35f);
         var messageBox = new Vector2(cardSize.X - 1.2f, 2.2f);

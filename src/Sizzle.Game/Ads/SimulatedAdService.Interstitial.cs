@@ -5,7 +5,8 @@ using Sizzle.Runtime;
 namespace Sizzle.Game;
 
 // Interstitials: full-screen house ads from a list of units taken in turn. The card counts down before
-// its close control appears; it holds the pointer while open.
+// its close control appears; it is a modal layer above every panel while open, and the back key closes
+// it once its close control shows.
 public sealed partial class SimulatedAdService
 {
     public const string InterstitialName = "AdInterstitial";
@@ -58,7 +59,6 @@ public sealed partial class SimulatedAdService
         _interstitialCountdown.SetActive(true);
         _interstitialCountdownText.Text = s_countdownTexts[InterstitialCountdownSeconds];
         _interstitialRoot.SetActive(true);
-        Loop.Ui.CapturePointer(_interstitialRoot);
         Log(_interstitial.Unit!.OpenedLine);
     }
 
@@ -93,9 +93,14 @@ public sealed partial class SimulatedAdService
         if (!IsInterstitialOpen)
             return;
         _interstitialRoot.SetActive(false);
-        Loop.Ui.ReleasePointer(_interstitialRoot);
         Log("Interstitial closed");
         LoadInterstitial();
+    }
+
+    private void CloseInterstitialOnBack()
+    {
+        if (_interstitialClose.ActiveSelf)
+            CloseInterstitial();
     }
 
     private void BuildInterstitial()
@@ -109,6 +114,7 @@ public sealed partial class SimulatedAdService
             .Active(false)
             .Go;
         var root = _interstitialRoot;
+        root.AddComponent<ModalLayer>().Back = CloseInterstitialOnBack;
         _interstitialPicture = b.Image("InterstitialPicture", art.SteakDish, new Vector2(0f, 0.15f), new Vector2(8.4f, 5.4f), root)
             .Raycast(false).Go.GetComponent<UiImage>()!;
         _interstitialPicture.PreserveAspect = true;

@@ -6,7 +6,8 @@ namespace Sizzle.Game;
 
 // Rewarded videos: a full-screen "video" of a house ad under a progress bar. Watched to its end it earns
 // the reward (success), shows the gift for a moment and closes; closed early it calls nothing; it fails
-// (failure) when it cannot be shown or the network goes away while it plays. It holds the pointer while open.
+// (failure) when it cannot be shown or the network goes away while it plays. It is a modal layer above
+// every panel while open; the back key is its close control.
 public sealed partial class SimulatedAdService
 {
     public const string RewardedName = "AdRewarded";
@@ -83,7 +84,6 @@ public sealed partial class SimulatedAdService
         _rewardedPicture.GameObject.SetActive(true);
         ShowVideoProgress();
         _rewardedRoot.SetActive(true);
-        Loop.Ui.CapturePointer(_rewardedRoot);
         Log(_rewarded.Unit!.OpenedLine);
     }
 
@@ -147,7 +147,6 @@ public sealed partial class SimulatedAdService
         if (!IsRewardedOpen)
             return;
         _rewardedRoot.SetActive(false);
-        Loop.Ui.ReleasePointer(_rewardedRoot);
         Log(_rewardEarned ? "Rewarded ad closed" : "Rewarded ad closed before the reward");
         LoadRewarded();
     }
@@ -156,11 +155,7 @@ public sealed partial class SimulatedAdService
     /// <param name="line">The log line, which gives the reason.</param>
     private void FailRewarded(string line)
     {
-        if (IsRewardedOpen)
-        {
-            _rewardedRoot.SetActive(false);
-            Loop.Ui.ReleasePointer(_rewardedRoot);
-        }
+        _rewardedRoot.SetActive(false);
 
         Log(line);
         LoadRewarded();
@@ -179,6 +174,7 @@ public sealed partial class SimulatedAdService
             .Active(false)
             .Go;
         var root = _rewardedRoot;
+        root.AddComponent<ModalLayer>().Back = CloseRewarded;
         b.Image("RewardedAdTag", ads.AdTag, new Vector2(-8.15f, 4.45f), new Vector2(0.9f, 0.5f), root).Raycast(false);
         b.Text("RewardedHeading", "Watch to the end to earn your reward", new Vector2(0f, 4.35f), new Vector2(12f, 0.7f), 0.42f, Palette.TextLight, root)
             .Outline(Palette.TextDark);

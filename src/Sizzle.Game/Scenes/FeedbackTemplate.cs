@@ -9,8 +9,8 @@ namespace Sizzle.Game.Scenes;
 /// </summary>
 internal static class FeedbackTemplate
 {
-    /// <summary>Drawn above every screen's interface.</summary>
-    private const int HintOrder = 1000;
+    /// <summary>Drawn above every screen's own interface and below every modal panel and ad.</summary>
+    public const int HintOrder = Panels.ModalOrder - 10;
 
     public static GameObject Build(GameLoop loop, GameArt art, GameSounds sounds)
     {

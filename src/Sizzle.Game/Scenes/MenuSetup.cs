@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sizzle.Runtime;
 
 namespace Sizzle.Game.Scenes;
 
@@ -36,7 +37,7 @@ internal static class MenuSetup
         b.Button("RateButton", art.ButtonOrange, new Vector2(0f, -2.65f), new Vector2(3.6f, 1.15f), icon: art.IconStar, label: "Rate us")
             .OnClick(main.RateUs);
 
-        var exit = Panels.Modal(b, art, "ExitPanel", "Leaving?", "Do you want to leave the kitchen?", new Vector2(8f, 5f));
+        var exit = Panels.Modal(b, art, "ExitPanel", "Leaving?", "Do you want to leave the kitchen?", new Vector2(8f, 5f), back: () => main.ExitGame(false));
         b.Button("QuitButton", art.RoundButton, new Vector2(-8.05f, 4.2f), new Vector2(1.1f, 1.1f), icon: art.IconClose)
             .Tint(Palette.Tomato)
             .OnClick(() => exit.Root.SetActive(true));
@@ -47,6 +48,8 @@ internal static class MenuSetup
 
         var privacy = Panels.Modal(b, art, "PrivacyNotice", "Privacy", PrivacyText, new Vector2(12f, 6.6f), Panels.ModalOrder + 10);
         var policy = Panels.Modal(b, art, "PrivacyPolicy", "Privacy Policy", PolicyText, new Vector2(13f, 7.6f), Panels.ModalOrder + 20);
+        Action closePolicy = () => policy.Root.SetActive(false);
+        policy.Root.GetComponent<ModalLayer>()!.Back = closePolicy;
         b.Button("PolicyLinkButton", art.ButtonBlue, new Vector2(-2.6f, -2f), new Vector2(4.2f, 1.1f), privacy.Card, label: "Read the policy")
             .OnClick(() => policy.Root.SetActive(true));
         b.Button("AcceptButton", art.ButtonGreen, new Vector2(2.8f, -2f), new Vector2(3.6f, 1.1f), privacy.Card, icon: art.IconCheck, label: "Accept")
@@ -54,7 +57,7 @@ internal static class MenuSetup
             .Animation(true, "idle", ("idle", Motions.Pulse(0.04f, 1f)));
         b.Button("PolicyCloseButton", art.RoundButton, new Vector2(6f, 3.3f), new Vector2(1f, 1f), policy.Card, icon: art.IconClose)
             .Tint(Palette.Tomato)
-            .OnClick(() => policy.Root.SetActive(false));
+            .OnClick(closePolicy);
 
         main.start_Privacy = privacy.Root;
         main.privacy_Policy = policy.Root;

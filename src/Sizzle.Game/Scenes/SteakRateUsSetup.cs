@@ -5,8 +5,9 @@ namespace Sizzle.Game.Scenes;
 
 /// <summary>
 /// The preparation screen's rate-us object: a start card whose button closes the prompt (so the meat
-/// list is always reachable), the dimming layer, and the real prompt that the counter opens on the
-/// counted starts. Hidden until the screen starts.
+/// list is always reachable), the dimming layer, and the real prompt on it that the counter opens on the
+/// counted starts. The card and the dimming are modal layers: the back key answers either as "later".
+/// Hidden until the screen starts.
 /// </summary>
 internal static class SteakRateUsSetup
 {
@@ -33,7 +34,7 @@ internal static class SteakRateUsSetup
         rate.isCounterBased = true;
         rate.afterHowMuchIteration = Period;
 
-        var start = Panels.Modal(b, art, StartCardName, "Steak time!", "Pick a cut, sauce it, season it\nand grill it to perfection.", new Vector2(8.6f, 5f), StartCardOrder, active: true);
+        var start = Panels.Modal(b, art, StartCardName, "Steak time!", "Pick a cut, sauce it, season it\nand grill it to perfection.", new Vector2(8.6f, 5f), StartCardOrder, active: true, back: rate.WillRateUsLaterButton);
         start.Root.SetParent(canvas, keepWorldPose: false);
         b.Button(StartButtonName, art.ButtonGreen, new Vector2(0f, -1.45f), new Vector2(3.8f, 1.15f), start.Card, icon: art.IconPlay, label: "Let's cook")
             .OnClick(rate.WillRateUsLaterButton)
@@ -45,7 +46,7 @@ internal static class SteakRateUsSetup
             .Order(DimmingOrder);
         rate.blackTexture = dimming.Go.GetComponent<UiImage>()!;
 
-        var popUp = b.Image(PopUpName, art.Panel, Vector2.Zero, new Vector2(9f, 5.6f), canvas).Order(PopUpOrder).Active(false).Go;
+        var popUp = b.Image(PopUpName, art.Panel, Vector2.Zero, new Vector2(9f, 5.6f), dimming.Go).Order(PopUpOrder).Active(false).Go;
         b.Image(PopUpName + "Ribbon", art.PanelHeader, new Vector2(0f, 2.75f), new Vector2(7f, 1.2f), popUp);
         b.Text(PopUpName + "Title", "Enjoying Sizzle?", new Vector2(0f, 2.8f), new Vector2(6.4f, 0.9f), 0.55f, Palette.TextLight, popUp)
             .Outline(Palette.TextDark);

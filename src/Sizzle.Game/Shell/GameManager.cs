@@ -104,6 +104,20 @@ public sealed class GameManager : Component
         Tween.Value(GameObject, 0f, 1f, HandRestSeconds, s_resting).OnComplete(_onHandRested);
     }
 
+    /// <summary>
+    /// Ends every hint a screen started: the hand stops where it is and hides, and both arrows hide.
+    /// The hints belong to the screen that started them; each shell screen calls this when it starts.
+    /// </summary>
+    public void StopHints()
+    {
+        isActive = false;
+        Tween.Kill(GameObject);
+        Tween.Kill(indicator.Transform);
+        indicator.SetActive(false);
+        arrowIndicator.SetActive(false);
+        jaliIndicator.SetActive(false);
+    }
+
     /// <summary>Any control may bind this: remembers whether the network is up for the next loading screen, then loads the scene.</summary>
     public void SceneLoad(int scene)
     {

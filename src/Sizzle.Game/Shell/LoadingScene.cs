@@ -47,6 +47,7 @@ public sealed class LoadingScene : Component
         }
 
         ScreenRatio.Force(Loop);
+        GameManager.Instance.StopHints();
         if (GameManager.showAds && Loop.Services.Network.IsReachable)
         {
             numText.SetActive(false);

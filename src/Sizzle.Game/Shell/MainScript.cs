@@ -21,6 +21,7 @@ public sealed class MainScript : Component
             start_Privacy.SetActive(true);
         ScreenRatio.Force(Loop);
         GameManager.Instance.AudioFireLoop(0, false);
+        GameManager.Instance.StopHints();
     }
 
     protected override void OnUpdate()

@@ -15,7 +15,11 @@ public sealed class SelectionScript : Component
 
     private Vector3 location;
 
-    protected override void OnStart() => GameManager.Instance.AudioFireLoop(0, false);
+    protected override void OnStart()
+    {
+        GameManager.Instance.AudioFireLoop(0, false);
+        GameManager.Instance.StopHints();
+    }
 
     protected override void OnUpdate()
     {

@@ -3,7 +3,7 @@ namespace Sizzle.Runtime;
 /// <summary>
 /// The whole runtime of one game process. <see cref="Step"/> runs one frame, in this order:
 /// 1 input edges; 2 a scene load requested during the previous frame (old scene destroyed except
-/// survivors, new scene built, created calls, then started calls); 3 UI presses and clicks;
+/// survivors, new scene built, created calls, then started calls); 3 UI presses and clicks and the back key of the topmost modal layer;
 /// 4 every-frame calls of active, enabled components in creation order; 5 timed waits;
 /// 6 tweens and their completions; 7 destruction requested during the frame. (Particles and
 /// animation states advance in their own every-frame calls.)
@@ -98,7 +98,7 @@ public sealed partial class GameLoop
         Time.Advance(realSeconds);
         Input.BeginFrame(Camera);
         ApplyPendingSceneLoad();
-        Ui.ProcessPointer();
+        Ui.ProcessInput();
         RunUpdates();
         Routines.Step(Time.DeltaTime);
         Tweens.Step(Time.DeltaTime);

@@ -15,8 +15,9 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 /// <summary>
 /// The input of the current frame with its edges. The pointer is held in the frame of its press and
 /// not in the frame of its release. Positions are game screen pixels (origin bottom left).
-/// While an overlay holds the pointer (<see cref="UiSystem.CapturePointer"/>), the pointer edges,
-/// the touches and the back key read as idle here; only the user interface of the overlay sees them.
+/// The screen (every component) sees the pointer, the touches and the back key only while no modal
+/// layer is open (<see cref="ModalStack"/>), and a press only when it began with none open; a press the
+/// screen began is always ended for it, by its release or, when a layer opens over it, at once.
 /// </summary>
 public sealed class InputState(IInputSource source)
 {
@@ -30,54 +31,41 @@ public sealed class InputState(IInputSource source)
     private bool _wasDown;
     private bool _backWasDown;
     private Camera2D? _camera;
-    /// <summary>Room for overlays over overlays, so that opening one does not grow the list.</summary>
-    private readonly List<GameObject> _captures = new(8);
+    private bool _screenPointer;
+    private bool _screenReleased;
+    private bool _screenBack;
+    private bool _screenBackReleased;
+    private ModalLayer? _backLayer;
 
     public IInputSource Source { get; set; } = source;
 
-    public bool PointerPressed => RawPointerPressed && !IsCaptured;
+    /// <summary>The modal layers; the topmost open one owns the pointer and the back key.</summary>
+    public ModalStack Modals { get; } = new();
 
-    public bool PointerHeld => RawPointerHeld && !IsCaptured;
+    public bool PointerPressed => RawPointerPressed && _screenPointer && !IsModal;
 
-    public bool PointerReleased => RawPointerReleased && !IsCaptured;
+    public bool PointerHeld => RawPointerHeld && _screenPointer && !IsModal;
+
+    /// <summary>The end of a press the screen began: its release, or the frame a modal layer opened over it.</summary>
+    public bool PointerReleased => _screenReleased;
 
     public Vector2 PointerScreen { get; private set; }
 
     /// <summary>The pointer's world position, z = 0.</summary>
     public Vector3 PointerWorld => _camera is null ? Vector3.Zero : _camera.ScreenToWorld(PointerScreen);
 
-    public bool BackPressed => RawBackPressed && !IsCaptured;
+    public bool BackPressed => RawBackPressed && _screenBack && !IsModal;
 
-    public bool BackReleased => RawBackReleased && !IsCaptured;
+    /// <summary>The end of a back tap that began, and ends, with no modal layer open.</summary>
+    public bool BackReleased => _screenBackReleased && !IsModal;
 
     /// <summary>When off, one finger is reported: the first to touch, from its start to its end; others are ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
 
-    public int TouchCount => IsCaptured ? 0 : MultiTouchEnabled ? _touchCount : _followedIndex < 0 ? 0 : 1;
+    public int TouchCount => IsModal ? 0 : MultiTouchEnabled ? _touchCount : _followedIndex < 0 ? 0 : 1;
 
-    /// <summary>
-    /// The root of the overlay holding the pointer: the latest capture still in force, or null. A capture
-    /// ends when it is released or its root is found destroyed or switched off (at the latest at the start
-    /// of the next frame); an earlier one then holds again.
-    /// </summary>
-    public GameObject? CaptureRoot
-    {
-        get
-        {
-            PruneCaptures();
-            return _captures.Count > 0 ? _captures[^1] : null;
-        }
-    }
-
-    public bool IsCaptured => CaptureRoot is not null;
-
-    internal void Capture(GameObject root)
-    {
-        _captures.Remove(root);
-        _captures.Add(root);
-    }
-
-    internal void Release(GameObject root) => _captures.Remove(root);
+    /// <summary>Whether a modal layer is open, so the screen sees no input.</summary>
+    public bool IsModal => Modals.IsAnyOpen;
 
     internal bool RawPointerPressed { get; private set; }
 
@@ -88,6 +76,9 @@ public sealed class InputState(IInputSource source)
     internal bool RawBackPressed { get; private set; }
 
     internal bool RawBackReleased { get; private set; }
+
+    /// <summary>The layer whose back tap ends this frame: it began and ends with this layer topmost.</summary>
+    internal ModalLayer? BackTappedLayer { get; private set; }
 
     public Touch GetTouch(int index) => _touches[MultiTouchEnabled ? index : _followedIndex + index];
 
@@ -106,16 +97,48 @@ public sealed class InputState(IInputSource source)
         RawBackReleased = !_frame.BackDown && _backWasDown;
         _backWasDown = _frame.BackDown;
         BuildTouches();
-        PruneCaptures();
+        var top = Modals.Top;
+        OwnPointer(top);
+        OwnBack(top);
     }
 
-    private void PruneCaptures()
+    /// <summary>A press belongs to the screen when it begins with no layer open; the screen's press ends with its release or when a layer opens.</summary>
+    private void OwnPointer(ModalLayer? top)
     {
-        for (var i = _captures.Count - 1; i >= 0; i--)
+        _screenReleased = false;
+        if (RawPointerPressed)
         {
-            if (_captures[i] is not { IsDestroyed: false, DestroyRequested: false, ActiveInHierarchy: true })
-                _captures.RemoveAt(i);
+            _screenPointer = top is null;
+            return;
         }
+
+        if (_screenPointer && (RawPointerReleased || top is not null))
+        {
+            _screenReleased = true;
+            _screenPointer = false;
+        }
+    }
+
+    /// <summary>A back tap belongs to the layer topmost at its press (or to the screen), and only its owner sees it end.</summary>
+    private void OwnBack(ModalLayer? top)
+    {
+        _screenBackReleased = false;
+        BackTappedLayer = null;
+        if (RawBackPressed)
+        {
+            _screenBack = top is null;
+            _backLayer = top;
+            return;
+        }
+
+        if (!RawBackReleased)
+            return;
+        if (_screenBack)
+            _screenBackReleased = top is null;
+        else if (_backLayer is not null && _backLayer == top)
+            BackTappedLayer = _backLayer;
+        _screenBack = false;
+        _backLayer = null;
     }
 
     private void BuildTouches()

@@ -1,10 +1,10 @@
 namespace Sizzle.Runtime;
 
 /// <summary>
-/// Delivers the pointer to the user interface: the topmost raycast target under the pointer decides;
-/// the nearest button at or above it gets the press, and the click when released over it again.
-/// An overlay may hold the pointer (<see cref="CapturePointer"/>): then only the elements under its root
-/// are hit, and the components see no pointer, touches or back key (<see cref="InputState"/>).
+/// Delivers the pointer and the back key to the user interface: the topmost raycast target under the
+/// pointer decides; the nearest button at or above it gets the press, and the click when released over
+/// it again. While a modal layer is open (<see cref="Modals"/>) only the elements under the topmost one
+/// are hit, it gets the back key, and the components see no pointer, touches or back key (<see cref="InputState"/>).
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,15 +21,8 @@ public sealed class UiSystem
     /// <summary>Whether the pointer is over an active raycast target of the user interface this frame.</summary>
     public bool IsPointerOverUi => TopmostAt(_loop.Input.PointerWorld) is not null;
 
-    /// <summary>
-    /// Gives the pointer to the subtree of <paramref name="root"/> until <see cref="ReleasePointer"/> is called
-    /// with the same root, or the root is destroyed or switched off. Captures stack: the latest holds, and
-    /// when it ends the one before holds again (a video over a panel, the panel again after the video).
-    /// </summary>
-    public void CapturePointer(GameObject root) => _loop.Input.Capture(root);
-
-    /// <summary>Ends the capture of <paramref name="root"/>; captures of other roots stay.</summary>
-    public void ReleasePointer(GameObject root) => _loop.Input.Release(root);
+    /// <summary>The modal layers: the topmost open one owns the pointer and the back key.</summary>
+    public ModalStack Modals => _loop.Input.Modals;
 
     internal void Reset()
     {
@@ -37,7 +30,24 @@ public sealed class UiSystem
         SelectedObject = null;
     }
 
-    internal void ProcessPointer()
+    /// <summary>The frame's presses and clicks on buttons, then the back tap of the topmost modal layer.</summary>
+    internal void ProcessInput()
+    {
+        ProcessPointer();
+        if (_loop.Input.BackTappedLayer is { Back: { } back } layer)
+        {
+            try
+            {
+                back();
+            }
+            catch (Exception e)
+            {
+                _loop.Services.Log.Error($"Back key on '{layer.GameObject.Name}' failed: {e}");
+            }
+        }
+    }
+
+    private void ProcessPointer()
     {
         var input = _loop.Input;
         if (input.RawPointerPressed)
@@ -66,14 +76,14 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>The topmost active raycast target containing the world point, in draw order (under the capturing overlay while one holds the pointer).</summary>
+    /// <summary>The topmost active raycast target containing the world point, in draw order (under the topmost modal layer while one is open).</summary>
     public UiElement? TopmostAt(System.Numerics.Vector3 world)
     {
         UiElement? best = null;
         var bestOrder = int.MinValue;
-        if (_loop.Input.CaptureRoot is { } captured)
+        if (Modals.Top is { } layer)
         {
-            Visit(captured, world, 0, ref best, ref bestOrder);
+            Visit(layer.GameObject, world, DrawOrderOf(layer.GameObject), ref best, ref bestOrder);
             return best;
         }
 
@@ -99,6 +109,19 @@ public sealed class UiSystem
         }
 
         return inherited;
+    }
+
+    /// <summary>The sorting order an object's user interface is drawn with: its own, else the nearest ancestor's.</summary>
+    public static int DrawOrderOf(GameObject go)
+    {
+        for (var node = go; node is not null; node = node.Parent)
+        {
+            var order = OrderOf(node, 0);
+            if (order != 0)
+                return order;
+        }
+
+        return 0;
     }
 
     private static void Visit(GameObject go, System.Numerics.Vector3 world, int inherited, ref UiElement? best, ref int bestOrder)

@@ -3,21 +3,31 @@ namespace Sizzle.Game.Tests.Shell;
 public class MenuTests
 {
     [Fact]
-    public void The_back_key_does_nothing_while_the_notice_or_the_policy_page_is_open()
+    public void The_back_key_closes_the_topmost_panel_first_the_notice_ignores_it_and_with_nothing_open_it_opens_the_quit_panel()
     {
         var h = new GameHarness().ToMenu();
         var menu = h.Component<MainScript>();
         h.PressBack();
+        Assert.True(menu.start_Privacy.ActiveSelf);
         Assert.False(menu.exit_Panel.ActiveSelf);
 
+        // The policy page over the notice: the back key closes the page, then the notice ignores it.
         h.Tap("PolicyLinkButton");
         Assert.True(menu.privacy_Policy.ActiveSelf);
-        menu.start_Privacy.SetActive(false);
         h.PressBack();
+        Assert.False(menu.privacy_Policy.ActiveSelf);
+        Assert.True(menu.start_Privacy.ActiveSelf);
+        h.PressBack();
+        Assert.True(menu.start_Privacy.ActiveSelf);
         Assert.False(menu.exit_Panel.ActiveSelf);
 
-        h.Tap("PolicyCloseButton");
-        Assert.False(menu.privacy_Policy.ActiveSelf);
+        // Nothing open: the back key opens the quit panel, and closes it again as its "No" does.
+        h.Tap("AcceptButton");
+        h.PressBack();
+        Assert.True(menu.exit_Panel.ActiveSelf);
+        h.PressBack();
+        Assert.False(menu.exit_Panel.ActiveSelf);
+        Assert.False(h.Services.App.QuitRequested);
         h.PressBack();
         Assert.True(menu.exit_Panel.ActiveSelf);
     }

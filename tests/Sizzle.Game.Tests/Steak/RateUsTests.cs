@@ -84,7 +84,7 @@ public class RateUsTests
         // The start card lies under the dimming: its button cannot close the prompt.
         w.H.Tap(w.Named(SteakRateUsSetup.StartButtonName).Transform.Position);
         Assert.False(GameController.isRate_US);
-        Assert.True(w.Loop.Input.IsCaptured);
+        Assert.True(w.Loop.Input.IsModal);
     }
 
     [Fact]

@@ -236,12 +236,12 @@ internal sealed class Monkey(GameLoop loop, int seed) : IInputSource
         return loop.Camera.WorldToScreen(world);
     }
 
-    /// <summary>Visits every active object on screen (only the capturing overlay's while one holds the pointer).</summary>
+    /// <summary>Visits every active object on screen (only the topmost modal layer's while one is open).</summary>
     private void Collect(Action<GameObject, Monkey> visit)
     {
         _roots.Clear();
-        if (loop.Input.CaptureRoot is { } overlay)
-            _roots.Add(overlay);
+        if (loop.Ui.Modals.Top is { } layer)
+            _roots.Add(layer.GameObject);
         else
             loop.GetDrawRoots(_roots);
         foreach (var root in _roots)
