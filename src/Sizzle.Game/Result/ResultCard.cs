@@ -136,7 +136,6 @@ public sealed class ResultCard : Component
         foreach (var control in finishControls)
             control.Transform.LocalScale = Vector3.Zero;
         root.SetActive(true);
-        Loop.Ui.CapturePointer(root);
         card.Transform.LocalPosition = cardRest - s_below;
         Tween.LocalMove(card.Transform, cardRest, RiseSeconds).SetEase(Ease.OutBack);
         Enter(Phase.Rising);

@@ -5,8 +5,8 @@ using Sizzle.Runtime;
 namespace Sizzle.Game.Result;
 
 /// <summary>
-/// Adds the result card to a serve screen being built: a clear full-screen layer that takes the pointer
-/// while the card stands, and the card over the tray (never over the plate) with the dish's name, three
+/// Adds the result card to a serve screen being built: a clear full-screen modal layer that takes the
+/// pointer (and swallows the back key) while the card stands, and the card over the tray (never over the plate) with the dish's name, three
 /// stars, the score and its parts, "New best!" and the three controls.
 /// </summary>
 internal static class ResultCardSetup
@@ -40,6 +40,7 @@ internal static class ResultCardSetup
     private static ResultCard Build(SceneBuilder b, GameArt art, Dish dish, ScreenProgressSource level, List<GameObject> places, GameObject finish, GameObject[] finishControls)
     {
         var root = b.Image(RootName, art.White, Vector2.Zero, new Vector2(20f, 12f)).Tint(Color.Clear).Order(Order).Active(false).Go;
+        root.AddComponent<ModalLayer>();
         var card = b.Image(RootName + "Panel", art.Panel, s_cardAt, s_cardSize, root).Go;
         var top = s_cardSize.Y / 2f;
         b.Image(RootName + "Ribbon", art.PanelHeader, new Vector2(0f, top - 0.05f), new Vector2(s_cardSize.X - 0.4f, 1.1f), card);

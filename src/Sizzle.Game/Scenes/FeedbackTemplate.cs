@@ -9,8 +9,11 @@ namespace Sizzle.Game.Scenes;
 /// </summary>
 internal static class FeedbackTemplate
 {
-    /// <summary>Drawn above every screen's own interface and below every modal panel and ad.</summary>
-    public const int HintOrder = Panels.ModalOrder - 10;
+    /// <summary>The hints: above the screens' own interface, below their finish controls, the result card and every modal panel and ad.</summary>
+    public const int HintOrder = Panels.ModalOrder - 30;
+
+    /// <summary>The bursts: above the screens' controls and the result card, below every modal panel and ad.</summary>
+    public const int EffectOrder = Panels.ModalOrder - 5;
 
     public static GameObject Build(GameLoop loop, GameArt art, GameSounds sounds)
     {
@@ -35,7 +38,7 @@ internal static class FeedbackTemplate
             var go = b.Empty("Effect" + i, parent: root).Go;
             var effect = go.AddComponent<ParticleEffect>();
             effect.Settings = Effects.For(i, art);
-            effect.SortingOrder = HintOrder - 10;
+            effect.SortingOrder = EffectOrder;
             effects[i] = effect;
         }
 
