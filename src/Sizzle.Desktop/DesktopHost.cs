@@ -128,6 +128,8 @@ internal sealed class DesktopHost : IDisposable
         _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
+        // The settings store's writer writes what is left before the program ends.
+        (_game.Loop.Services.Settings as IDisposable)?.Dispose();
     }
 
     private void RunFrames()

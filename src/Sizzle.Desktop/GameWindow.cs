@@ -35,16 +35,20 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window; null (after one error line in the log) when no window can be made.</summary>
+    /// <summary>
+    /// Opens the window; null (after one error line in the log) when no window can be made. Raylib's
+    /// own warnings go to the log while the window opens, so a failure inside it leaves a line.
+    /// </summary>
     public static GameWindow? Open(ILog log)
     {
-        if (!DisplayProbe.DisplayAvailable())
+        using var display = DisplayProbe.Connect();
+        if (display is null)
         {
             log.Error("window: no display to open a window on (set DISPLAY, or run under xvfb-run)");
             return null;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Attach(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(TargetWidth, TargetHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -56,6 +60,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         WindowIcon.Apply();
+        RaylibLog.ErrorsOnly();
         return new GameWindow();
     }
 

@@ -2,15 +2,23 @@ using Sizzle.Desktop;
 using Sizzle.Runtime;
 
 var clock = new RealClock();
-if (!CommandLine.TryParse(args, out var options, out var error) || !TryPrepareScreenshots(options, out error))
+if (!CommandLine.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine($"Sizzle.Desktop: {error}");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
 
+if (!TryPrepareScreenshots(options, out error))
+{
+    Console.Error.WriteLine($"Sizzle.Desktop: {error}");
+    return 2;
+}
+
 return DesktopHost.Run(options, clock, new TextWriterLog(Console.Error)) ? 0 : 1;
 
+// The screenshots folder is made, and a file written into it and removed again, before anything
+// else starts: a run that cannot keep its pictures stops at once instead of playing on without them.
 static bool TryPrepareScreenshots(DesktopOptions options, out string error)
 {
     error = "";
@@ -19,11 +27,23 @@ static bool TryPrepareScreenshots(DesktopOptions options, out string error)
     try
     {
         Directory.CreateDirectory(folder);
-        return true;
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
     {
         error = $"--screenshots: cannot create the folder '{folder}' ({e.Message})";
+        return false;
+    }
+
+    var probe = Path.Combine(folder, $".sizzle-write-check-{Environment.ProcessId}");
+    try
+    {
+        File.WriteAllBytes(probe, []);
+        File.Delete(probe);
+        return true;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        error = $"--screenshots: cannot write into the folder '{folder}' ({e.Message})";
         return false;
     }
 }

@@ -36,6 +36,20 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith($"Sizzle.Desktop: --screenshots: cannot create the folder '{Path.Combine(file, "shots")}'", run.Errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_screenshot_folder_that_exists_but_takes_no_files_exits_2_with_one_line_naming_it()
+    {
+        // Even root cannot create a file in /proc, where permission bits would not stop it.
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var run = DesktopProcess.Run(window: false, "--screenshots", "/proc", "--exit-after", "1");
+
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Sizzle.Desktop: --screenshots: cannot write into the folder '/proc'", line, StringComparison.Ordinal);
+    }
+
     /// <summary>A file in place of the folder, and a folder the system will not let anyone create.</summary>
     [WindowTheory]
     [InlineData("file")]

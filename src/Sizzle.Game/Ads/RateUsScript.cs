@@ -10,6 +10,8 @@ namespace Sizzle.Game;
 /// catches touches it owns the pointer and the back key (which answers "later" once the panel shows), so
 /// nothing under it, not even a level's own pointer handling, sees them. A prompt asked for while a layer
 /// above it is open (a full-screen ad) waits, time running, until that layer has closed.
+/// The rate button counts only once the store page has opened: when it cannot be opened (a desktop
+/// often has no program for store links) the prompt stays open and says so, and nothing is recorded.
 /// </summary>
 public sealed class RateUsScript : Component
 {
@@ -28,9 +30,13 @@ public sealed class RateUsScript : Component
     public bool isCounterBased;
     public int afterHowMuchIteration = 4;
 
+    /// <summary>The line on the panel that tells the player the store page could not be opened.</summary>
+    public GameObject storePageFailed = null!;
+
     private Action? _onDimmed;
     private ModalLayer _layer = null!;
     private bool _waiting;
+    private UrlOpening? _opening;
 
     protected override void OnCreate()
     {
@@ -63,6 +69,8 @@ public sealed class RateUsScript : Component
     {
         if (_waiting)
             StartDimmingWhenClear();
+        if (_opening is not null)
+            AwaitStorePage();
     }
 
     /// <summary>The dimming starts once no layer above the prompt's is open.</summary>
@@ -76,20 +84,40 @@ public sealed class RateUsScript : Component
         Tween.Color(blackTexture, Dimmed, FadeSeconds).OnComplete(_onDimmed ??= OnDimmed);
     }
 
-    /// <summary>The rate button: opens the store page and ends the prompt for good.</summary>
+    /// <summary>The rate button: opens the store page, and once it is open ends the prompt for good.</summary>
     public void rateUsButton()
     {
-        Loop.Time.TimeScale = 1f;
-        Loop.Services.Settings.SetInt(SettingsKeys.IsWeRated, 1);
-        Loop.Services.Urls.Open(MainScript.StoreUrlPrefix + rateUsLink);
-        Close();
+        if (_opening is not null)
+            return;
+        storePageFailed.SetActive(false);
+        _opening = Loop.Services.Urls.Open(MainScript.StoreUrlPrefix + rateUsLink);
+        AwaitStorePage();
     }
 
     /// <summary>The later button: only closes the prompt.</summary>
     public void WillRateUsLaterButton()
     {
+        _opening = null;
         Loop.Time.TimeScale = 1f;
         Close();
+    }
+
+    /// <summary>Opened: the rating is recorded and the prompt closes. Failed: the panel says so and nothing is recorded.</summary>
+    private void AwaitStorePage()
+    {
+        switch (_opening?.State)
+        {
+            case UrlOpenState.Opened:
+                _opening = null;
+                Loop.Time.TimeScale = 1f;
+                Loop.Services.Settings.SetInt(SettingsKeys.IsWeRated, 1);
+                Close();
+                break;
+            case UrlOpenState.Failed:
+                _opening = null;
+                storePageFailed.SetActive(true);
+                break;
+        }
     }
 
     /// <summary>The back key is "later" once the panel shows; during the dimming it does nothing.</summary>
@@ -114,5 +142,6 @@ public sealed class RateUsScript : Component
         Tween.Color(blackTexture, Color.Clear, FadeSeconds);
         rateUsCanvas.SetActive(false);
         rateUsPopUp.SetActive(false);
+        storePageFailed.SetActive(false);
     }
 }

@@ -18,6 +18,7 @@ internal static class SteakRateUsSetup
     public const string PopUpName = "RateUsPopUp";
     public const string RateButtonName = "RateNowButton";
     public const string LaterButtonName = "RateLaterButton";
+    public const string StorePageFailedName = "RateUsStorePageFailed";
 
     /// <summary>Scene starts between two prompts.</summary>
     public const int Period = 4;
@@ -53,6 +54,8 @@ internal static class SteakRateUsSetup
         for (var i = 0; i < 5; i++)
             b.Image(PopUpName + "Star" + i, art.IconStar, new Vector2(-2.4f + i * 1.2f, 1.15f), new Vector2(1f, 1f), popUp).Raycast(false);
         b.Text(PopUpName + "Body", "Give us five stars in the store!", new Vector2(0f, -0.05f), new Vector2(8f, 0.8f), 0.4f, Palette.TextDark, popUp);
+        rate.storePageFailed = b.Text(StorePageFailedName, "The store page could not be opened.", new Vector2(0f, -0.72f), new Vector2(8f, 0.5f), 0.32f, Palette.TextDark, popUp)
+            .Active(false).Go;
         b.Button(LaterButtonName, art.ButtonOrange, new Vector2(-2.2f, -1.7f), new Vector2(3.4f, 1.15f), popUp, label: "Later")
             .OnClick(rate.WillRateUsLaterButton);
         b.Button(RateButtonName, art.ButtonGreen, new Vector2(2.2f, -1.7f), new Vector2(3.4f, 1.15f), popUp, icon: art.IconStar, label: "Rate")

@@ -7,6 +7,8 @@ namespace Sizzle.Runtime;
 /// </summary>
 internal static class AtomicFile
 {
+    private const string TempMark = ".tmp-";
+
     private static int _counter;
 
     /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; creates the folder when missing.</summary>
@@ -20,7 +22,8 @@ internal static class AtomicFile
         try
         {
             // The name is unique to this process, so an existing file of that name can only be
-            // left over from a dead process that had the same id.
+            // left over from a dead process that had the same id. The temporary file is flushed
+            // before the rename, or a power cut could leave the new name on a file without content.
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
@@ -38,12 +41,16 @@ internal static class AtomicFile
         DirectorySync.Flush(folder);
     }
 
-    /// <summary>Deletes the temporary files of writes to <paramref name="path"/> that were killed before their rename.</summary>
+    /// <summary>
+    /// Deletes the temporary files of writes to <paramref name="path"/> and to every file whose name
+    /// starts with its name. Call it only while no writer of those files can be running (under the
+    /// lock the writers hold), so every temporary file found is left over from a killed write.
+    /// </summary>
     public static void DeleteLeftovers(string path)
     {
         try
         {
-            foreach (var leftover in Directory.EnumerateFiles(FolderOf(path), Path.GetFileName(TempPrefix(path)) + "*"))
+            foreach (var leftover in Directory.EnumerateFiles(FolderOf(path), Path.GetFileName(path) + "*" + TempMark + "*"))
                 File.Delete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,7 +62,7 @@ internal static class AtomicFile
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path))!;
 
-    private static string TempPrefix(string path) => path + ".tmp-";
+    private static string TempPrefix(string path) => path + TempMark;
 
     private static void TryDelete(string path)
     {

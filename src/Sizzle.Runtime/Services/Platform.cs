@@ -9,7 +9,8 @@ public interface INetwork
 /// <summary>Opens a URL with the system's handler.</summary>
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <summary>Starts opening <paramref name="url"/>; whether it worked is known a moment later.</summary>
+    UrlOpening Open(string url);
 }
 
 /// <summary>Ends the application.</summary>
@@ -35,14 +36,21 @@ public sealed class FixedNetwork(bool reachable) : INetwork
     public bool IsReachable { get; set; } = reachable;
 }
 
-/// <summary>Remembers opened URLs instead of opening them.</summary>
+/// <summary>Remembers opened URLs instead of opening them; each one counts as opened unless <see cref="Fails"/> is set.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     private readonly List<string> _opened = [];
 
     public IReadOnlyList<string> Opened => _opened;
 
-    public void Open(string url) => _opened.Add(url);
+    /// <summary>Every URL fails to open, as on a desktop without a handler for it.</summary>
+    public bool Fails { get; set; }
+
+    public UrlOpening Open(string url)
+    {
+        _opened.Add(url);
+        return UrlOpening.Finished(!Fails);
+    }
 }
 
 /// <summary>Quitting only raises a flag; the host's loop reads it and ends.</summary>

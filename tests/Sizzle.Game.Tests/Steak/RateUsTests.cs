@@ -71,6 +71,34 @@ public class RateUsTests
     }
 
     [Fact]
+    public void A_store_page_that_cannot_be_opened_records_no_rating_and_the_prompt_says_so()
+    {
+        var w = AskedFor();
+        var prompt = Prompt(w);
+        var urls = (RecordingUrlOpener)w.H.Services.Urls;
+        urls.Fails = true;
+        w.H.Seconds(RateUsScript.FadeSeconds + 0.1);
+        Assert.False(prompt.storePageFailed.ActiveSelf);
+
+        w.H.Tap(SteakRateUsSetup.RateButtonName);
+
+        Assert.Single(urls.Opened);
+        Assert.False(w.H.Settings.HasKey("IsWeRated"));
+        Assert.True(prompt.rateUsPopUp.ActiveSelf);
+        Assert.True(prompt.storePageFailed.ActiveSelf);
+        Assert.Equal(0f, w.Loop.Time.TimeScale);
+        Assert.False(GameController.isRate_US);
+
+        // Asked again once a program for the link is there, the page opens and the rating counts.
+        urls.Fails = false;
+        w.H.Tap(SteakRateUsSetup.RateButtonName);
+        Assert.Equal(1, w.H.Settings.GetInt("IsWeRated"));
+        Assert.False(prompt.rateUsCanvas.ActiveSelf);
+        Assert.False(prompt.storePageFailed.ActiveSelf);
+        Assert.Equal(1f, w.Loop.Time.TimeScale);
+    }
+
+    [Fact]
     public void While_the_prompt_is_open_the_meat_list_and_the_level_see_no_press()
     {
         var w = AskedFor();

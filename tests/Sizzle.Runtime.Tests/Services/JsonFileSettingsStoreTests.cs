@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 
@@ -5,25 +6,52 @@ namespace Sizzle.Runtime.Tests.Services;
 
 public sealed class JsonFileSettingsStoreTests : IDisposable
 {
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(1);
+
     private readonly TempFolder _folder = new();
     private readonly RecordingLog _log = new();
+    private readonly List<JsonFileSettingsStore> _opened = [];
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        foreach (var store in _opened)
+            store.Dispose();
+        _folder.Dispose();
+    }
 
     private string SettingsPath => _folder.File(JsonFileSettingsStore.FileName);
 
-    private string CorruptPath => SettingsPath + ".corrupt";
+    private string CopyPath(int n) => SettingsPath + ".corrupt-" + n;
 
-    private JsonFileSettingsStore Open() => new(_folder.Path, _log);
+    /// <summary>What a folder holds once the store has been used in it.</summary>
+    private static readonly string[] s_storeEntries = [SettingsFile.InstanceLockName, JsonFileSettingsStore.FileName, JsonFileSettingsStore.FileName + ".lock"];
+
+    private JsonFileSettingsStore Open(string? folder = null)
+    {
+        var store = new JsonFileSettingsStore(folder ?? _folder.Path, _log);
+        _opened.Add(store);
+        return store;
+    }
+
+    /// <summary>Opens a store, reads what it holds and lets it go.</summary>
+    private Dictionary<string, int> Reopen()
+    {
+        using var store = new JsonFileSettingsStore(_folder.Path, _log);
+        return new Dictionary<string, int>(store.Snapshot());
+    }
+
+    private static void Save(JsonFileSettingsStore store) => Assert.True(store.Flush(s_patience));
 
     [Fact]
     public void Values_written_by_one_store_are_read_by_the_next_on_the_same_folder()
     {
-        var first = Open();
-        first.SetInt("PRIVACY", 1);
-        first.SetInt("REWARDED9", 9);
-        first.SetInt("PRIVACY", 2);
-        first.SetInt("Negative", int.MinValue);
+        using (var first = new JsonFileSettingsStore(_folder.Path, _log))
+        {
+            first.SetInt("PRIVACY", 1);
+            first.SetInt("REWARDED9", 9);
+            first.SetInt("PRIVACY", 2);
+            first.SetInt("Negative", int.MinValue);
+        }
 
         var second = Open();
         Assert.Equal(2, second.GetInt("PRIVACY"));
@@ -38,15 +66,31 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_folder_is_created_by_the_first_write()
+    public void A_value_set_reaches_the_disk_without_being_asked_to()
+    {
+        var store = Open();
+        store.SetInt("ConsentSet", 1);
+
+        // No flush: the writer thread writes on its own. The wait is only a guard against a hang.
+        var until = Stopwatch.StartNew();
+        while (!(File.Exists(SettingsPath) && File.ReadAllText(SettingsPath).Contains("\"ConsentSet\": 1", StringComparison.Ordinal)))
+        {
+            Assert.True(until.Elapsed < s_patience, "the value never reached the disk");
+            Thread.Sleep(5);
+        }
+    }
+
+    [Fact]
+    public void A_missing_folder_is_created_by_the_store()
     {
         var folder = Path.Combine(_folder.Path, "deeper", "Sizzle");
-        var store = new JsonFileSettingsStore(folder, _log);
+        var store = Open(folder);
         Assert.Empty(store.Snapshot());
 
         store.SetInt("ConsentSet", 1);
+        store.Dispose();
 
-        Assert.Equal(1, new JsonFileSettingsStore(folder, _log).GetInt("ConsentSet"));
+        Assert.Equal(1, Open(folder).GetInt("ConsentSet"));
         Assert.Empty(_log.Lines);
     }
 
@@ -55,9 +99,33 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     {
         var store = Open();
         for (var i = 0; i < 5; i++)
+        {
             store.SetInt("REWARDED" + i, i);
+            Save(store);
+        }
 
-        Assert.Equal([JsonFileSettingsStore.FileName], _folder.Entries());
+        Assert.Equal(s_storeEntries, _folder.Entries());
+    }
+
+    [Fact]
+    public void A_second_store_on_the_folder_warns_once_and_neither_erases_the_others_keys()
+    {
+        var first = Open();
+        var second = Open();
+        Assert.Single(_log.Lines);
+        Assert.Contains("another copy", _log.Lines[0].Message, StringComparison.Ordinal);
+
+        second.SetInt("REWARDED9", 9);
+        Save(second);
+        first.SetInt("PRIVACY", 1);
+        Save(first);
+        second.SetInt("ConsentSet", 1);
+        Save(second);
+
+        first.Dispose();
+        second.Dispose();
+        Assert.Equal(new Dictionary<string, int> { ["REWARDED9"] = 9, ["PRIVACY"] = 1, ["ConsentSet"] = 1 }, Reopen());
+        Assert.Single(_log.Lines);
     }
 
     // Written byte for byte as Latin-1, so "\u00FF" stands for a byte that is not UTF-8.
@@ -79,9 +147,9 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     [InlineData("{\"PRIVACY\": null}")]
     [InlineData("{\"PRIVACY\u00FF\": 1}")]
     [InlineData("\u00FF\u00FE{\u0000}\u0000")]
-    public void A_file_without_a_single_integer_opens_empty_and_is_kept_as_corrupt(string content)
+    public void A_file_without_a_single_integer_opens_empty_and_is_kept_beside_an_older_copy(string content)
     {
-        File.WriteAllText(CorruptPath, "an older corrupt file");
+        File.WriteAllText(CopyPath(1), "an older corrupt file");
         File.WriteAllBytes(SettingsPath, Encoding.Latin1.GetBytes(content));
         var original = File.ReadAllBytes(SettingsPath);
 
@@ -90,7 +158,8 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Empty(store.Snapshot());
         Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, _log.Lines[0].Level);
-        Assert.Equal(original, File.ReadAllBytes(CorruptPath));
+        Assert.Equal("an older corrupt file", File.ReadAllText(CopyPath(1)));
+        Assert.Equal(original, File.ReadAllBytes(CopyPath(2)));
     }
 
     [Theory]
@@ -105,13 +174,34 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
 
         Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 2, ["ConsentSet"] = 1 }, store.Snapshot());
         Assert.Equal(1, _log.Count(LogLevel.Warning));
-        Assert.Equal(content, File.ReadAllText(CorruptPath));
+        Assert.Equal(content, File.ReadAllText(CopyPath(1)));
 
         store.SetInt("IsWeRated", 1);
+        store.Dispose();
 
-        Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 2, ["ConsentSet"] = 1, ["IsWeRated"] = 1 }, Open().Snapshot());
+        Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 2, ["ConsentSet"] = 1, ["IsWeRated"] = 1 }, Reopen());
         Assert.Single(_log.Lines);
-        Assert.Equal(content, File.ReadAllText(CorruptPath));
+        Assert.Equal(content, File.ReadAllText(CopyPath(1)));
+        Assert.False(File.Exists(CopyPath(2)));
+    }
+
+    [Fact]
+    public void Every_corrupt_file_gets_its_own_copy_and_only_the_newest_few_are_kept()
+    {
+        const int Events = CorruptCopies.MaxCopies + 2;
+        for (var i = 1; i <= Events; i++)
+        {
+            File.WriteAllText(SettingsPath, $"corrupt number {i}");
+            Open().Dispose();
+            // The same content again is kept already, so it adds no copy.
+            File.WriteAllText(SettingsPath, $"corrupt number {i}");
+            Open().Dispose();
+        }
+
+        var copies = _folder.Entries().Where(e => e.Contains(".corrupt-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(CorruptCopies.MaxCopies, copies.Count);
+        for (var i = Events - CorruptCopies.MaxCopies + 1; i <= Events; i++)
+            Assert.Equal($"corrupt number {i}", File.ReadAllText(CopyPath(i)));
     }
 
     [Fact]
@@ -121,7 +211,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
 
         Assert.Equal(1, Open().GetInt("PRIVACY"));
         Assert.Empty(_log.Lines);
-        Assert.False(File.Exists(CorruptPath));
+        Assert.False(File.Exists(CopyPath(1)));
     }
 
     [Fact]
@@ -129,61 +219,113 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     {
         File.WriteAllText(SettingsPath, "{\"PRIVACY\": 1}");
         File.WriteAllText(SettingsPath + ".tmp-4242-7", "{\"PRIVACY\": 2, \"Half");
-        File.WriteAllText(CorruptPath + ".tmp-4242-8", "half a copy");
+        File.WriteAllText(CopyPath(1) + ".tmp-4242-8", "half a copy");
 
         var store = Open();
 
         Assert.Equal(1, store.GetInt("PRIVACY"));
         Assert.Empty(_log.Lines);
-        Assert.Equal([JsonFileSettingsStore.FileName], _folder.Entries());
+        Assert.Equal(s_storeEntries, _folder.Entries());
+    }
+
+    [Fact]
+    public void A_temporary_file_whose_writer_still_holds_the_lock_is_left_alone()
+    {
+        File.WriteAllText(SettingsPath, "{\"PRIVACY\": 1}");
+        var writing = SettingsPath + ".tmp-4242-7";
+        File.WriteAllText(writing, "{\"PRIVACY\": 2, \"Half");
+
+        using (FileLock.TryTake(SettingsPath + ".lock"))
+            Assert.Equal(1, Open().GetInt("PRIVACY"));
+
+        Assert.True(File.Exists(writing));
     }
 
     [Fact]
     public void A_failed_write_warns_once_keeps_the_value_and_is_saved_by_the_next_write()
     {
         var store = Open();
-        Directory.CreateDirectory(SettingsPath); // the rename over it fails, as on a full or read-only disk
+        // A folder in place of the write lock cannot be opened, so the writes fail as on a full or read-only disk.
+        var writeLock = SettingsPath + ".lock";
+        File.Delete(writeLock);
+        Directory.CreateDirectory(writeLock);
 
         store.SetInt("PRIVACY", 1);
+        Save(store);
+        store.SetInt("PRIVACY", 2);
+        Save(store);
 
-        Assert.Equal(1, store.GetInt("PRIVACY"));
+        Assert.Equal(2, store.GetInt("PRIVACY"));
         Assert.Equal(1, _log.Count(LogLevel.Warning));
-        Assert.Equal([JsonFileSettingsStore.FileName], _folder.Entries());
 
-        Directory.Delete(SettingsPath);
+        Directory.Delete(writeLock);
         store.SetInt("ConsentSet", 1);
+        store.Dispose();
 
-        Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 1, ["ConsentSet"] = 1 }, Open().Snapshot());
+        Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 2, ["ConsentSet"] = 1 }, Reopen());
         Assert.Equal(1, _log.Count(LogLevel.Warning));
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_read_is_left_alone_and_changes_stay_in_memory()
+    /// <summary>Something in the file's place that is not a regular file of at most 1 MiB.</summary>
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("file of 1 MiB and a byte")]
+    public async Task Anything_but_a_regular_file_of_at_most_1_MiB_is_not_read_but_moved_aside(string what)
     {
-        Directory.CreateDirectory(SettingsPath); // reading it fails, as with permission denied
-        File.WriteAllText(Path.Combine(SettingsPath, "inside"), "x");
+        if (!OperatingSystem.IsLinux())
+            return;
+        switch (what)
+        {
+            case "named pipe":
+                using (var mkfifo = Process.Start("mkfifo", [SettingsPath]))
+                    mkfifo.WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(SettingsPath);
+                File.WriteAllText(Path.Combine(SettingsPath, "inside"), "x");
+                break;
+            default:
+                File.WriteAllBytes(SettingsPath, new byte[SettingsFile.MaxBytes + 1]);
+                break;
+        }
 
-        var store = Open();
-        store.SetInt("PRIVACY", 1);
+        // A store that blocks on the pipe or reads the device without end fails here instead of hanging the run.
+        var store = await Task.Run(() => Open()).WaitAsync(s_patience);
 
-        Assert.Equal(1, store.GetInt("PRIVACY"));
+        Assert.Empty(store.Snapshot());
         Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, _log.Lines[0].Level);
-        Assert.True(File.Exists(Path.Combine(SettingsPath, "inside")));
-        Assert.Equal([JsonFileSettingsStore.FileName], _folder.Entries());
+        Assert.True(Path.Exists(CopyPath(1)));
+        store.SetInt("PRIVACY", 1);
+        store.Dispose();
+        Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 1 }, Reopen());
+        Assert.Single(_log.Lines);
     }
 
     [Fact]
     public void A_corrupt_file_whose_copy_cannot_be_kept_is_never_replaced()
     {
-        File.WriteAllText(SettingsPath, "{\"PRIVACY\": 2, \"REWARDED3\": \"3\"}");
-        Directory.CreateDirectory(CorruptPath); // the copy cannot take this name
+        // The copy's longer name does not fit in the system's longest path; the file's own does.
+        const int FolderLength = 4076;
+        var folder = _folder.Path;
+        while (FolderLength - folder.Length > 201)
+            folder = Path.Combine(folder, new string('d', 200));
+        folder = Path.Combine(folder, new string('d', FolderLength - folder.Length - 1));
+        Directory.CreateDirectory(folder);
+        var settings = Path.Combine(folder, JsonFileSettingsStore.FileName);
+        File.WriteAllText(settings, "{\"PRIVACY\": 2, \"REWARDED3\": \"3\"}");
 
-        var store = Open();
+        var store = Open(folder);
         store.SetInt("IsWeRated", 1);
+        store.Dispose();
 
         Assert.Equal(new Dictionary<string, int> { ["PRIVACY"] = 2, ["IsWeRated"] = 1 }, store.Snapshot());
         Assert.Single(_log.Lines);
-        Assert.Equal("{\"PRIVACY\": 2, \"REWARDED3\": \"3\"}", File.ReadAllText(SettingsPath));
+        Assert.Equal("{\"PRIVACY\": 2, \"REWARDED3\": \"3\"}", File.ReadAllText(settings));
     }
 }
