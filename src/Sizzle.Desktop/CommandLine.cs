@@ -16,6 +16,7 @@ public static class CommandLine
           --screenshots DIR      saves DIR/sceneN.png once scene N has settled, DIR/sceneN-done.png when a dish screen is finished
           --exit-after SECONDS   quits after that many seconds of real time
           --speed X              game time runs X times faster than real time
+          --photos-dir DIR       where saved dish photos go (default: the pictures folder, subfolder Sizzle)
           --stats                prints the start-up time at the first frame; frame times, draw calls, allocations at exit
         """;
 
@@ -43,7 +44,7 @@ public static class CommandLine
                 case "--stats":
                     options = options with { Stats = true };
                     continue;
-                case "--data-dir" or "--screenshots" or "--exit-after" or "--speed":
+                case "--data-dir" or "--screenshots" or "--photos-dir" or "--exit-after" or "--speed":
                     break;
                 default:
                     return Fail($"unknown option '{name}'", out error);
@@ -60,7 +61,10 @@ public static class CommandLine
                 case "--screenshots" when value.Length > 0:
                     options = options with { ScreenshotsDir = value };
                     break;
-                case "--data-dir" or "--screenshots":
+                case "--photos-dir" when value.Length > 0:
+                    options = options with { PhotosDir = value };
+                    break;
+                case "--data-dir" or "--screenshots" or "--photos-dir":
                     return Fail($"{name} needs a folder, not an empty string", out error);
                 default:
                     if (!TryPositive(value, out var number))

@@ -44,7 +44,12 @@ internal sealed class DesktopHost : IDisposable
         GameWindow.ShowBlank();
         _audio = RaylibAudioDevice.TryOpen(log);
         _input.View = window.View;
-        var gameOptions = new GameOptions { Autoplay = options.Autoplay, Screenshots = options.ScreenshotsDir is not null };
+        var gameOptions = new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            Screenshots = options.ScreenshotsDir is not null,
+            PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
+        };
         var services = DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed);
         _game = SizzleGame.Create(gameOptions, services, _input);
         if (_audio is not null)

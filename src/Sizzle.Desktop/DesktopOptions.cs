@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     /// <summary>Folder that receives the screenshots the game asks for; null for none.</summary>
     public string? ScreenshotsDir { get; init; }
 
+    /// <summary>Folder of the saved dish photos; null for the pictures folder's subfolder Sizzle.</summary>
+    public string? PhotosDir { get; init; }
+
     /// <summary>Real seconds after which the program quits; null to run until asked to quit.</summary>
     public double? ExitAfterSeconds { get; init; }
 

@@ -9,6 +9,9 @@ public sealed record GameOptions
     /// <summary>Whether screenshots are being taken (the autoplayer then waits for each screen's shot).</summary>
     public bool Screenshots { get; init; }
 
+    /// <summary>Folder of the saved dish photos (the album reads it too); null where photos are not kept.</summary>
+    public string? PhotosDir { get; init; }
+
     /// <summary>Seed of the game's random service.</summary>
     public int Seed { get; init; } = 7;
 }

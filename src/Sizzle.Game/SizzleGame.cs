@@ -15,6 +15,7 @@ public sealed class SizzleGame
     {
         Options = options;
         GameFlags.ResetForNewProcess();
+        Photos.PhotoShelf.Folder = options.PhotosDir;
         var scenes = new Scenes.SceneCatalog();
         Loop = new GameLoop(scenes, services, hostInput);
         services.Ads ??= SimulatedAdService.Create(Loop);

@@ -30,11 +30,14 @@ internal sealed class AutoPlans(Autoplayer player)
         _ => SteakPlans.For(this, player, scene),
     };
 
-    /// <summary>The end of a dish: the result card has risen and filled its stars, then "Next dish".</summary>
+    /// <summary>The end of a dish: the result card has risen and filled its stars, a photo is saved (where photos are kept), then "Next dish".</summary>
     public IEnumerable<AutoStep> TakeResult()
     {
         yield return WaitFor("the result card", () => Loop.FindComponent<Result.ResultCard>() is { IsSettled: true });
         yield return new PauseStep(0.5);
+        yield return Tap(Result.ResultCardSetup.PhotoName);
+        yield return WaitFor("the photo", () => Photos.PhotoShelf.Folder is null || Loop.FindComponent<Result.ResultCard>() is { LastPhoto: not null });
+        yield return new PauseStep(1.0);
         yield return Tap(Result.ResultCardSetup.NextName);
     }
 

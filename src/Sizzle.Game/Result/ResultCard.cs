@@ -11,7 +11,7 @@ namespace Sizzle.Game.Result;
 /// dish over from its first screen through the loading screen, "Save photo" keeps a picture of the plate.
 /// The rise is stepped by the frame (no routine, no strings made), so it allocates nothing.
 /// </summary>
-public sealed class ResultCard : Component
+public sealed partial class ResultCard : Component
 {
     public const float RiseDelaySeconds = 0.6f;
     public const float RiseSeconds = 0.6f;
@@ -84,6 +84,7 @@ public sealed class ResultCard : Component
             return;
         }
 
+        UpdatePhoto();
         _phaseTime += Loop.Time.DeltaTime;
         switch (_phase)
         {

@@ -15,6 +15,7 @@ internal static class ResultCardSetup
     public const string NextName = "ResultNext";
     public const string AgainName = "ResultAgain";
     public const string PhotoName = "ResultPhoto";
+    public const string ToastName = "ResultToast";
 
     /// <summary>Above the screens' panels, under the ad overlays.</summary>
     public const int Order = Panels.ModalOrder - 20;
@@ -22,6 +23,7 @@ internal static class ResultCardSetup
     private static readonly Vector2 s_cardAt = new(-5.5f, -1.1f);
     private static readonly Vector2 s_cardSize = new(6.4f, 6.8f);
     private static readonly Color s_emptyStar = new(0.33f, 0.22f, 0.14f, 0.35f);
+    private static readonly Color s_toastTint = new(0.35f, 0.25f, 0.2f, 0.92f);
 
     /// <summary>Adds the card if <paramref name="scene"/> is a serve screen.</summary>
     public static ResultCard? AddTo(SceneBuilder b, GameArt art, int scene)
@@ -29,15 +31,28 @@ internal static class ResultCardSetup
         switch (scene)
         {
             case SceneNumbers.SkewerServe when b.Loop.FindComponent<Skewer>() is { } skewer:
-                return Build(b, art, Dish.Skewer, skewer, skewer.table_Items, skewer.buttons[1], skewer.buttons);
+                return Build(b, art, Dish.Skewer, skewer, skewer.table_Items, skewer.buttons[1], skewer.buttons, Subjects(b, "Plate", "ServedSkewer", SkewerServeSetup.PlateKetchupName));
             case SceneNumbers.SteakServe when b.Loop.FindComponent<Steak>() is { } steak:
-                return Build(b, art, Dish.Steak, steak, steak.table_Items, steak.buttons[0], steak.buttons);
+                return Build(b, art, Dish.Steak, steak, steak.table_Items, steak.buttons[0], [.. steak.buttons, .. steak.itemsBtn], Subjects(b, "Plate", SteakServeSetup.ServedSteakName));
             default:
                 return null;
         }
     }
 
-    private static ResultCard Build(SceneBuilder b, GameArt art, Dish dish, ScreenProgressSource level, List<GameObject> places, GameObject finish, GameObject[] finishControls)
+    /// <summary>The named objects of the screen that a photo of the plate frames (besides the decorations).</summary>
+    private static GameObject[] Subjects(SceneBuilder b, params string[] names)
+    {
+        var found = new List<GameObject>(names.Length);
+        foreach (var name in names)
+        {
+            if (b.Loop.Find(name) is { } go)
+                found.Add(go);
+        }
+
+        return [.. found];
+    }
+
+    private static ResultCard Build(SceneBuilder b, GameArt art, Dish dish, ScreenProgressSource level, List<GameObject> places, GameObject finish, GameObject[] finishControls, GameObject[] subjects)
     {
         var root = b.Image(RootName, art.White, Vector2.Zero, new Vector2(20f, 12f)).Tint(Color.Clear).Order(Order).Active(false).Go;
         root.AddComponent<ModalLayer>();
@@ -73,6 +88,10 @@ internal static class ResultCardSetup
             .OnClick(component.NextDish);
         b.Button(AgainName, art.ButtonOrange, new Vector2(-1.35f, -2.75f), new Vector2(2.5f, 0.85f), card, icon: art.IconRetry, label: "Again", clickSound: false)
             .OnClick(component.Again);
+        b.Button(PhotoName, art.ButtonBlue, new Vector2(1.35f, -2.75f), new Vector2(2.5f, 0.85f), card, icon: art.IconStar, label: "Save photo")
+            .OnClick(component.SavePhoto);
+        var toast = b.Image(ToastName, art.ButtonBlue, new Vector2(0f, 4.3f), new Vector2(12.5f, 0.75f), root).Tint(s_toastTint).Raycast(false).Active(false).Go;
+        var toastText = b.Text(ToastName + "Text", "", Vector2.Zero, new Vector2(12f, 0.6f), 0.3f, Color.White, toast).Outline(Palette.TextDark);
 
         component.dish = dish;
         component.level = level;
@@ -86,6 +105,9 @@ internal static class ResultCardSetup
         component.score = score.Go.GetComponent<UiText>()!;
         component.parts = parts;
         component.texts = texts;
+        component.toast = toast;
+        component.toastText = toastText.Go.GetComponent<UiText>()!;
+        component.photoSubjects = [.. subjects, .. places];
         component.newBest = newBest;
         component.stars = stars;
         return component;

@@ -25,6 +25,9 @@ internal static class SelectionSetup
         var selection = b.Empty("SelectionScript").Add<SelectionScript>();
         var skewer = Dish(b, art, SkewerDishName, art.SkewerDish, "Skewer", new Vector2(-4.2f, -0.2f), 0f);
         var steak = Dish(b, art, SteakDishName, art.SteakDish, "Steak", new Vector2(4.2f, -0.2f), 0.9f);
+        var store = b.Loop.Services.Settings;
+        Result.StarBadge.Add(b, art, SkewerDishName + "Stars", new Vector2(-4.2f, -4.2f), 0.6f, Result.BestStars.Read(store, Result.Dish.Skewer, 0));
+        Result.StarBadge.Add(b, art, SteakDishName + "Stars", new Vector2(4.2f, -4.2f), 0.6f, Result.BestStars.BestSteak(store, SteakArt.MeatCount));
         selection.Items = [skewer.Picture, steak.Picture];
         selection.Items2 = [skewer.Plate, steak.Plate];
         var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock the steak for good?");

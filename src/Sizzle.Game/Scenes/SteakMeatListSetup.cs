@@ -66,6 +66,7 @@ internal static class SteakMeatListSetup
         b.Image("MeatLabelPlate" + meat, art.ButtonOrange, new Vector2(0f, -1.2f), new Vector2(2.7f, 0.72f), card).Raycast(false);
         b.Text("MeatLabel" + meat, SteakArt.MeatNames[meat], new Vector2(0f, -1.18f), new Vector2(2.6f, 0.7f), 0.36f, Color.White, card)
             .Outline(Palette.TextDark);
+        Result.StarBadge.Add(b, art, "MeatStars" + meat, new Vector2(0f, 1.42f), 0.42f, Result.BestStars.Read(b.Loop.Services.Settings, Result.Dish.Steak, meat), card);
         return card;
     }
 

@@ -18,5 +18,6 @@ public static class GameFlags
         RateUsScript.iterationCounter = 0;
         SteakTemplate.ResetForNewProcess();
         Result.PlayRecord.Reset();
+        Photos.PhotoShelf.Folder = null;
     }
 }

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Sizzle.Runtime;
+
+namespace Sizzle.Game.Photos;
+
+/// <summary>
+/// A photo of a finished plate being saved. <see cref="Take"/> runs on the frame thread and only notes what
+/// is on screen (the draw list without the result card, and the rectangle around the plate and its
+/// decorations); drawing, cropping, encoding and writing run on a thread of their own, which the process
+/// waits for before it ends. <see cref="Outcome"/> is set once the file is written or could not be.
+/// </summary>
+public sealed class PlatePhoto
+{
+    /// <summary>Room left around the plate and its decorations, in world units.</summary>
+    public const float Margin = 0.25f;
+
+    private volatile PhotoOutcome? _outcome;
+
+    private PlatePhoto()
+    {
+    }
+
+    public PhotoOutcome? Outcome => _outcome;
+
+    /// <param name="hidden">What the photo leaves out (the result card); it is switched off only while the draw list is noted.</param>
+    /// <param name="subjects">The plate, the food and the decorations' places; the active sprites under them frame the photo.</param>
+    public static PlatePhoto Take(GameLoop loop, GameObject hidden, IReadOnlyList<GameObject> subjects, string title, int stars, string folder, string word)
+    {
+        var camera = loop.Camera;
+        var crop = PixelsAround(camera, subjects);
+        var list = new DrawListBuilder();
+        var wasActive = hidden.ActiveSelf;
+        hidden.SetActive(false);
+        list.Build(loop);
+        hidden.SetActive(wasActive);
+        var items = list.Items.ToArray();
+        var photo = new PlatePhoto();
+        var screen = (camera.ScreenWidth, camera.ScreenHeight);
+        var worker = new Thread(() => photo._outcome = Save(items, screen, crop, title, stars, folder, word))
+        {
+            IsBackground = false,
+            Name = "Photo writer",
+        };
+        worker.Start();
+        return photo;
+    }
+
+    /// <summary>Draws, crops, encodes and writes the photo; any failure to write becomes the outcome's message.</summary>
+    internal static PhotoOutcome Save(DrawItem[] items, (int Width, int Height) screen, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
+    {
+        try
+        {
+            var picture = new Texture(screen.Width, screen.Height);
+            SoftwareRasterizer.Render(items, picture, Color.Black);
+            var rgba = new byte[crop.Width * crop.Height * 4];
+            for (var row = 0; row < crop.Height; row++)
+                Array.Copy(picture.Pixels, ((crop.Y + row) * screen.Width + crop.X) * 4, rgba, row * crop.Width * 4, crop.Width * 4);
+            var png = PhotoPrint.Encode(rgba, crop.Width, crop.Height, title, stars);
+            Directory.CreateDirectory(folder);
+            var path = PhotoNames.WriteNew(folder, word, png);
+            return new PhotoOutcome(true, path, "Photo saved to " + PhotoShelf.Shown(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return new PhotoOutcome(false, folder, "Could not save the photo: " + PhotoShelf.Shown(folder) + " cannot be written");
+        }
+    }
+
+    /// <summary>The screen rectangle (rows from the top) around every active sprite under the subjects, with the margin, kept on screen.</summary>
+    internal static (int X, int Y, int Width, int Height) PixelsAround(Camera2D camera, IReadOnlyList<GameObject> subjects)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var subject in subjects)
+            Enclose(subject, ref min, ref max);
+        if (min.X > max.X)
+            (min, max) = (Vector2.Zero, Vector2.Zero);
+        var low = camera.WorldToScreen(new Vector3(min - new Vector2(Margin), 0f));
+        var high = camera.WorldToScreen(new Vector3(max + new Vector2(Margin), 0f));
+        var x0 = Math.Clamp((int)MathF.Floor(low.X), 0, camera.ScreenWidth - 1);
+        var x1 = Math.Clamp((int)MathF.Ceiling(high.X), x0 + 1, camera.ScreenWidth);
+        var top = Math.Clamp(camera.ScreenHeight - (int)MathF.Ceiling(high.Y), 0, camera.ScreenHeight - 1);
+        var bottom = Math.Clamp(camera.ScreenHeight - (int)MathF.Floor(low.Y), top + 1, camera.ScreenHeight);
+        return (x0, top, x1 - x0, bottom - top);
+    }
+
+    private static void Enclose(GameObject go, ref Vector2 min, ref Vector2 max)
+    {
+        if (!go.ActiveSelf)
+            return;
+        if (go.GetComponent<SpriteRenderer>() is { Enabled: true, Sprite: not null } sprite)
+        {
+            var bounds = Bounds2D.Around(Vector2.Zero, sprite.LocalSize, go.Transform.LocalToWorld);
+            min = Vector2.Min(min, bounds.Min);
+            max = Vector2.Max(max, bounds.Max);
+        }
+
+        for (var i = 0; i < go.ChildCount; i++)
+            Enclose(go.GetChild(i), ref min, ref max);
+    }
+}
