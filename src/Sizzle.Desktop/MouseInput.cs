@@ -7,7 +7,7 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// The mouse as the game's finger: its window position mapped back through the letterbox into game
 /// screen pixels (origin bottom left), the left button as the pointer and as touch 0 while held,
-/// Escape as the back key. While the picture has no area the last position stays.
+/// Escape as the back key, the arrow keys and the wheel as page turns. While the picture has no area the last position stays.
 /// </summary>
 internal sealed class MouseInput : IInputSource
 {
@@ -24,6 +24,9 @@ internal sealed class MouseInput : IInputSource
         frame.PointerScreen = _position;
         frame.PointerDown = down;
         frame.BackDown = Raylib.IsKeyDown(KeyboardKey.Escape);
+        frame.PageBackDown = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Left);
+        frame.PageForwardDown = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Right);
+        frame.Wheel = Raylib.GetMouseWheelMove();
         if (down)
             frame.AddTouch(0, _position);
     }

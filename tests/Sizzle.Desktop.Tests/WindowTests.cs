@@ -15,7 +15,8 @@ public sealed class WindowTests : IDisposable
         var shots = Path.Combine(_root, "shots");
         var data = Path.Combine(_root, "data");
 
-        var run = DesktopProcess.Run(window: true, "--autoplay", "--screenshots", shots, "--data-dir", data, "--speed", "4", "--exit-after", "200");
+        var photos = Path.Combine(_root, "photos");
+        var run = DesktopProcess.Run(window: true, "--autoplay", "--screenshots", shots, "--data-dir", data, "--photos-dir", photos, "--speed", "4", "--exit-after", "200");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[error]", run.Errors, StringComparison.Ordinal);
@@ -35,6 +36,11 @@ public sealed class WindowTests : IDisposable
             Assert.True(DistinctColours(image) > 16, $"{name} looks blank");
         }
 
+        string[] dishes = dishScreens == 6 ? ["sizzle-skewer-0001.png", "sizzle-steak-0001.png"] : ["sizzle-skewer-0001.png"];
+        Assert.Equal(dishes, Directory.GetFiles(photos).Select(Path.GetFileName).Order());
+        foreach (var name in dishes)
+            Assert.True(DistinctColours(PngImage.Read(Path.Combine(photos, name))) > 16, $"photo {name} looks blank");
+
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         var stored = settings.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
         Assert.Equal(1, stored["ConsentSet"]);
@@ -42,6 +48,8 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(stored["STARS_SKEWER"], 1, 3);
         Assert.Equal(2, stored["PRIVACY"]);
         Assert.Equal(dishScreens == 6, stored.ContainsKey("REWARDED9"));
+        if (dishScreens == 6)
+            Assert.InRange(stored.Where(p => p.Key.StartsWith("STARS_STEAK", StringComparison.Ordinal)).Select(p => p.Value).Single(), 1, 3);
     }
 
     /// <summary>The game's own test of the network (an interface other than loopback is up): without it the steak stays locked.</summary>

@@ -15,6 +15,9 @@ internal sealed class AutoplayInput(Autoplayer player, IInputSource host) : IInp
         frame.PointerScreen = player.PointerScreen;
         frame.PointerDown = player.PointerDown;
         frame.BackDown = _hostFrame.BackDown;
+        frame.PageBackDown = _hostFrame.PageBackDown;
+        frame.PageForwardDown = _hostFrame.PageForwardDown;
+        frame.Wheel = _hostFrame.Wheel;
         frame.TouchCount = 0;
         if (player.PointerDown)
             frame.AddTouch(0, player.PointerScreen);

@@ -36,6 +36,7 @@ internal static class MenuSetup
             .Animation(true, "idle", ("idle", Motions.Pulse(0.04f, 1.2f)));
         b.Button("RateButton", art.ButtonOrange, new Vector2(0f, -2.65f), new Vector2(3.6f, 1.15f), icon: art.IconStar, label: "Rate us")
             .OnClick(main.RateUs);
+        Album.AlbumSetup.AddButton(b, art, Album.AlbumSetup.Add(b, art), new Vector2(0f, -4.05f));
 
         var exit = Panels.Modal(b, art, "ExitPanel", "Leaving?", "Do you want to leave the kitchen?", new Vector2(8f, 5f), back: () => main.ExitGame(false));
         b.Button("QuitButton", art.RoundButton, new Vector2(-8.05f, 4.2f), new Vector2(1.1f, 1.1f), icon: art.IconClose)

@@ -14,6 +14,14 @@ public sealed class InputFrame
 
     public bool BackDown;
 
+    /// <summary>The page-back key (left arrow) and the page-forward key (right arrow) are down.</summary>
+    public bool PageBackDown;
+
+    public bool PageForwardDown;
+
+    /// <summary>Wheel notches turned this frame: positive away from the player, negative towards.</summary>
+    public float Wheel;
+
     /// <summary>Fingers down this frame, with their ids and screen positions.</summary>
     public readonly RawTouch[] Touches = new RawTouch[MaxTouches];
 
@@ -45,6 +53,12 @@ public sealed class ManualInput : IInputSource
 
     public bool BackDown { get; set; }
 
+    public bool PageBackDown { get; set; }
+
+    public bool PageForwardDown { get; set; }
+
+    public float Wheel { get; set; }
+
     public List<RawTouch> Touches => _touches;
 
     public void Sample(InputFrame frame)
@@ -52,6 +66,9 @@ public sealed class ManualInput : IInputSource
         frame.PointerScreen = PointerScreen;
         frame.PointerDown = PointerDown;
         frame.BackDown = BackDown;
+        frame.PageBackDown = PageBackDown;
+        frame.PageForwardDown = PageForwardDown;
+        frame.Wheel = Wheel;
         frame.TouchCount = 0;
         foreach (var t in _touches)
             frame.AddTouch(t.FingerId, t.Screen);

@@ -42,6 +42,9 @@ public sealed class InputState(IInputSource source)
     /// <summary>The modal layers; the topmost open one owns the pointer and the back key.</summary>
     public ModalStack Modals { get; } = new();
 
+    /// <summary>The arrow keys and the wheel as page turns.</summary>
+    public PagingInput Paging { get; } = new();
+
     public bool PointerPressed => RawPointerPressed && _screenPointer && !IsModal;
 
     public bool PointerHeld => RawPointerHeld && _screenPointer && !IsModal;
@@ -96,6 +99,7 @@ public sealed class InputState(IInputSource source)
         RawBackPressed = _frame.BackDown && !_backWasDown;
         RawBackReleased = !_frame.BackDown && _backWasDown;
         _backWasDown = _frame.BackDown;
+        Paging.Read(_frame);
         BuildTouches();
         var top = Modals.Top;
         OwnPointer(top);
