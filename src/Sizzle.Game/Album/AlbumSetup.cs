@@ -36,6 +36,7 @@ internal static class AlbumSetup
         b.Image(RootName + "Ribbon", art.PanelHeader, new Vector2(0f, 4.3f), new Vector2(7f, 1.2f), card);
         b.Text(RootName + "Title", "My dishes", new Vector2(0f, 4.35f), new Vector2(6.5f, 0.9f), 0.55f, Palette.TextLight, card).Outline(Palette.TextDark);
         var album = b.Empty(RootName + "Keeper").Add<PhotoAlbum>();
+        root.AddComponent<ModalLayer>().Back = album.Back;
 
         var slots = new GameObject[PhotoAlbum.PerPage];
         var thumbs = new UiImage[PhotoAlbum.PerPage];

@@ -69,7 +69,6 @@ public sealed partial class PhotoAlbum : Component
             return;
         root.SetActive(true);
         large.SetActive(false);
-        Loop.Ui.CapturePointer(root);
         _entries = [];
         _pageIndex = 0;
         ShowPage();
@@ -90,7 +89,6 @@ public sealed partial class PhotoAlbum : Component
     {
         if (!IsOpen)
             return;
-        Loop.Ui.ReleasePointer(root);
         root.SetActive(false);
         _listing = null;
         _page = null;
@@ -164,7 +162,7 @@ public sealed partial class PhotoAlbum : Component
             ShowLargeLoaded(largeLoad.Result);
         }
 
-        if (Loop.Input.CaptureRoot == root && Loop.Input.Paging.Step is not 0 and var step)
+        if (Loop.Ui.Modals.Top?.GameObject == root && Loop.Input.Paging.Step is not 0 and var step)
             Turn(step);
     }
 

@@ -92,6 +92,19 @@ public sealed class PhotoAlbumTests : IDisposable
 
         h.Tap(new System.Numerics.Vector3(0f, 0f, 0f));
         Assert.Null(album.Shown);
+        h.Tap(AlbumSetup.ThumbPrefix + 0);
+        Settle(h, album);
+        Assert.Equal(paths[9], album.Shown!.Path);
+
+        // The back key closes the large photo, then the album, and never reaches the menu's quit panel.
+        h.PressBack();
+        Assert.Null(album.Shown);
+        Assert.True(album.IsOpen);
+        h.PressBack();
+        Assert.False(album.IsOpen);
+        Assert.Null(h.Loop.Find("ExitPanel"));
+
+        album = OpenAlbum(h);
         h.Tap(AlbumSetup.CloseName);
         Assert.False(album.IsOpen);
         Assert.Null(h.Loop.Find("ExitPanel"));
