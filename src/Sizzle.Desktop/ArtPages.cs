@@ -22,6 +22,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
     private readonly TextureRows _rows = new();
     private ArtScale _step = ArtScale.One;
     private int _atlases;
+    private Task _drawing = Task.CompletedTask;
 
     /// <summary>The step the pages are made at (shown once they are complete).</summary>
     public ArtScale Step => _step;
@@ -55,7 +56,12 @@ internal sealed class ArtPages(ILog log) : IDisposable
         }
 
         while (_atlases < ArtAtlases.Count)
-            _jobs.Add(new Job(ArtAtlases.At(_atlases++), _step));
+        {
+            var job = new Job(ArtAtlases.At(_atlases++), _step, _drawing);
+            _drawing = job.Drawn;
+            _jobs.Add(job);
+        }
+
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < _jobs.Count;)
         {
@@ -101,7 +107,10 @@ internal sealed class ArtPages(ILog log) : IDisposable
         }
     }
 
-    /// <summary>One atlas at one step: its pages drawn (on a worker unless at 1×), then sent band by band.</summary>
+    /// <summary>
+    /// One atlas at one step: its pages drawn (on a worker unless at 1×; the workers draw one atlas
+    /// after the other, which bounds the memory the drawing takes), then sent band by band.
+    /// </summary>
     private sealed class Job
     {
         private readonly Task<IReadOnlyList<Texture>> _pages;
@@ -109,13 +118,18 @@ internal sealed class ArtPages(ILog log) : IDisposable
         private int _page;
         private int _row;
 
-        public Job(AtlasBuilder atlas, ArtScale step)
+        public Job(AtlasBuilder atlas, ArtScale step, Task after)
         {
             Atlas = atlas;
-            _pages = step == ArtScale.One ? Task.FromResult(atlas.Pages) : Task.Run(() => atlas.DrawPages(step));
+            _pages = step == ArtScale.One
+                ? Task.FromResult(atlas.Pages)
+                : after.ContinueWith(_ => atlas.DrawPages(step), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
 
         public AtlasBuilder Atlas { get; }
+
+        /// <summary>Done drawing, well or not.</summary>
+        public Task Drawn => _pages;
 
         public IReadOnlyList<Texture2D> Gpu => _gpu;
 

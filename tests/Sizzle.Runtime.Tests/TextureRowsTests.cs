@@ -38,6 +38,20 @@ public class TextureRowsTests
         Assert.Equal((0, 0), texture.TakeChangedRows());
     }
 
+    [Fact]
+    public void Uploading_rows_copies_only_those_rows()
+    {
+        var texture = Taken(2, 6);
+        var buffer = Enumerable.Repeat((byte)5, 2 * 6 * 4).ToArray();
+
+        texture.UploadRows(buffer, 4, 9);
+
+        Assert.Equal((4, 2), texture.TakeChangedRows());
+        Assert.All(texture.Pixels[..(4 * 8)], b => Assert.Equal(0, b));
+        Assert.All(texture.Pixels[(4 * 8)..], b => Assert.Equal(5, b));
+        Assert.Throws<ArgumentException>(() => texture.UploadRows(buffer[1..], 0, 1));
+    }
+
     [Theory]
     [InlineData(2, 3, 2, 3)]
     [InlineData(-4, 6, 0, 2)]

@@ -47,13 +47,14 @@ public sealed partial class TovrikMasking
         ForgetChangedRows();
     }
 
-    /// <summary>Sends the whole buffer to the canvas texture.</summary>
+    /// <summary>Sends the rows of the buffer that changed since the last upload to the canvas texture.</summary>
     private void UpdateTexture()
     {
         textureNeedsUpdate = false;
+        var (first, count) = ChangedRows;
         ForgetChangedRows();
         if (pixels is not null)
-            drawingTexture?.Upload(pixels);
+            drawingTexture?.UploadRows(pixels, first, count);
     }
 
     /// <summary>One pixel of <paramref name="c"/> as the four bytes R, G, B, A in memory order.</summary>

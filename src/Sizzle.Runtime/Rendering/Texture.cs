@@ -80,6 +80,22 @@ public sealed class Texture
         MarkRowsChanged(first, end - first);
     }
 
+    /// <summary>
+    /// Copies <paramref name="count"/> rows from <paramref name="firstRow"/> (storage order) of a whole
+    /// buffer of this texture's size in and bumps <see cref="Version"/>; only those rows count as changed
+    /// (none for a count of 0), for a writer that knows which rows it touched.
+    /// </summary>
+    public void UploadRows(ReadOnlySpan<byte> rgba, int firstRow, int count)
+    {
+        if (rgba.Length != Pixels.Length)
+            throw new ArgumentException($"Expected {Pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
+        var from = Math.Clamp(firstRow, 0, Height);
+        var to = Math.Clamp(firstRow + Math.Max(0, count), from, Height);
+        var stride = Width * 4;
+        rgba[(from * stride)..(to * stride)].CopyTo(Pixels.AsSpan(from * stride));
+        MarkRowsChanged(from, to - from);
+    }
+
     /// <summary>Marks all the pixels changed after they were written in place.</summary>
     public void MarkChanged() => MarkRowsChanged(0, Height);
 
