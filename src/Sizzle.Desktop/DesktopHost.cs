@@ -5,7 +5,7 @@ using Sizzle.Runtime;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// The program's run: opens the window and the sound device, starts the game with the real services,
+/// The program's run: opens the window and, beside it, the sound device; starts the game with the real services,
 /// then runs frames until the game, the window or <c>--exit-after</c> ends it. The art, the sounds and
 /// the font are made on worker threads while the window opens, which is most of the start-up; the
 /// dishes' art is drawn in the background once the first frame is on screen. A frame steps the game
@@ -35,14 +35,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneEntryStats _entries = new();
     private long _previousFrame;
 
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font)
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, RaylibAudioDevice? audio)
     {
         _options = options;
         _clock = clock;
         _log = log;
         _window = window;
         GameWindow.ShowBlank();
-        _audio = RaylibAudioDevice.TryOpen(log);
+        _audio = audio;
         _input.View = window.View;
         var gameOptions = new GameOptions
         {
@@ -73,16 +73,22 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and starts the game; null when no window could be opened.</summary>
     internal static DesktopHost? Open(DesktopOptions options, RealClock clock, ILog log)
     {
-        // Native drawing on worker threads starts only once the window is open: beside its opening it
-        // crashed the process now and then.
-        var window = GameWindow.Open(log);
+        // The first screens' art, the sounds, the font and the sound device are made ready on workers
+        // while the window opens; none of them touches the window or the GPU. (The crashes once blamed
+        // on drawing beside the opening happen without it: now and then the X server refuses the
+        // window's connection under load.)
         var firstScreens = GameAssets.PrepareFirstScreens();
+        var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
+        var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
+        var window = GameWindow.Open(log);
         if (window is null)
         {
             // The art is drawn by native code on worker threads; the program waits for it before it leaves.
             try
             {
                 firstScreens.Wait();
+                font.Result?.Dispose();
+                audio.Result?.Dispose();
             }
             catch (AggregateException)
             {
@@ -92,8 +98,7 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
 
-        // The font goes through raylib, which is not to be called beside the window's opening on another thread.
-        return new DesktopHost(options, clock, window, log, FontAtlas.Rasterize(GameArt.FontPath));
+        return new DesktopHost(options, clock, window, log, font.Result, audio.Result);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>

@@ -9,9 +9,10 @@ internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Ad
 
 /// <summary>
 /// The game's one font, rasterised once at a large size into a premultiplied, mipmapped atlas so that
-/// text stays smooth at every size it is drawn at. The rasterising, the premultiplying and the mipmaps
-/// are CPU work (<see cref="Rasterize"/>, any thread, while the window opens); <see cref="Load"/> only
-/// uploads them. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
+/// text stays smooth at every size it is drawn at. The atlas is grey and alpha, two bytes a texel: its
+/// white glyphs premultiplied are grey equal to alpha. The rasterising, the premultiplying and the
+/// mipmaps are CPU work (<see cref="Rasterize"/>, on a worker while the window opens); <see cref="Load"/>
+/// only uploads them. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
 /// letters a pixel apart as raylib spaces them) serves, after one warning.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -19,6 +20,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int RasterSize = 96;
     private const int GlyphPadding = 4;
     private const int Fallback = '?';
+    private const int AtlasChannels = 2;
 
     private readonly Font _font;
     private readonly bool _loaded;
@@ -72,14 +74,24 @@ internal sealed unsafe class FontAtlas : IDisposable
             return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        var bytes = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4);
-        var premultiplied = new byte[bytes.Length];
-        PremultipliedAlpha.Convert(bytes, premultiplied);
-        var levels = MipChain.Build(premultiplied, atlas.Width, atlas.Height, out var count);
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasChannels);
+        ToPremultipliedWhite(pixels);
+        var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, AtlasChannels, out var count);
         var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height, levels, count);
         Raylib.UnloadImage(atlas);
         return raster;
+    }
+
+    /// <summary>
+    /// White glyphs of straight alpha (grey 255, alpha) become premultiplied white (grey = alpha) in place,
+    /// in one pass; the GPU reads grey-alpha texels as (grey, grey, grey, alpha).
+    /// </summary>
+    internal static void ToPremultipliedWhite(Span<byte> greyAlpha)
+    {
+        for (var i = 0; i + 1 < greyAlpha.Length; i += 2)
+            greyAlpha[i] = greyAlpha[i + 1];
     }
 
     /// <summary>Uploads <paramref name="raster"/> (made from the file at <paramref name="path"/>), or takes the built-in font when there is none.</summary>
@@ -94,11 +106,11 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             texture = new Texture2D
             {
-                Id = Rlgl.LoadTexture(pixels, raster.Width, raster.Height, PixelFormat.UncompressedR8G8B8A8, raster.LevelCount),
+                Id = Rlgl.LoadTexture(pixels, raster.Width, raster.Height, PixelFormat.UncompressedGrayAlpha, raster.LevelCount),
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = raster.LevelCount,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = PixelFormat.UncompressedGrayAlpha,
             };
         }
 

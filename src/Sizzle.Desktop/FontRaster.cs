@@ -4,7 +4,7 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// A font rasterised on the CPU and not yet on the GPU: raylib's glyph records (native memory) and the
-/// atlas as premultiplied RGBA with all its mipmap levels. <see cref="FontAtlas.Load"/> uploads it and
+/// atlas as premultiplied grey and alpha with all its mipmap levels. <see cref="FontAtlas.Load"/> uploads it and
 /// takes the glyph records over; one that is never loaded gives them back when disposed.
 /// </summary>
 internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount) : IDisposable

@@ -12,7 +12,7 @@ public class MipChainTests
             255, 0, 0, 255, /**/ 0, 0, 255, 255, /**/ 10, 20, 30, 40, /**/ 10, 20, 30, 40,
         ];
 
-        var chain = MipChain.Build(image, 4, 2, out var levels);
+        var chain = MipChain.Build(image, 4, 2, 4, out var levels);
 
         Assert.Equal(3, levels);
         Assert.Equal(image, chain[..32]);
@@ -20,13 +20,26 @@ public class MipChainTests
         Assert.Equal([69, 42, 79, 116], chain[40..]);
     }
 
-    [Theory]
-    [InlineData(1, 1, 1, 4)]
-    [InlineData(8, 1, 4, 60)]
-    [InlineData(3, 5, 3, 72)]
-    public void Levels_halve_each_side_with_at_least_one_pixel(int width, int height, int levels, int bytes)
+    [Fact]
+    public void Two_channel_pixels_average_each_channel_on_its_own()
     {
-        var chain = MipChain.Build(new byte[width * height * 4], width, height, out var count);
+        // The font's premultiplied white: grey and alpha equal, as a 2×2 block over a 1×1 level.
+        byte[] image = [0, 0, /**/ 255, 255, /**/ 100, 100, /**/ 1, 1];
+
+        var chain = MipChain.Build(image, 2, 2, 2, out var levels);
+
+        Assert.Equal(2, levels);
+        Assert.Equal([89, 89], chain[8..]);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 4, 1, 4)]
+    [InlineData(8, 1, 4, 4, 60)]
+    [InlineData(3, 5, 4, 3, 72)]
+    [InlineData(3, 5, 2, 3, 36)]
+    public void Levels_halve_each_side_with_at_least_one_pixel(int width, int height, int channels, int levels, int bytes)
+    {
+        var chain = MipChain.Build(new byte[width * height * channels], width, height, channels, out var count);
 
         Assert.Equal(levels, count);
         Assert.Equal(bytes, chain.Length);
@@ -34,5 +47,5 @@ public class MipChainTests
 
     [Fact]
     public void Too_few_bytes_for_the_size_are_refused() =>
-        Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[15], 2, 2, out _));
+        Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[15], 2, 2, 4, out _));
 }
