@@ -35,14 +35,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneEntryStats _entries = new();
     private long _previousFrame;
 
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, RaylibAudioDevice? audio)
+    /// <param name="audio">The sound device, opening on a worker meanwhile.</param>
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, Task<RaylibAudioDevice?> audio)
     {
         _options = options;
         _clock = clock;
         _log = log;
         _window = window;
         GameWindow.ShowBlank();
-        _audio = audio;
         _input.View = window.View;
         var gameOptions = new GameOptions
         {
@@ -52,10 +52,11 @@ internal sealed class DesktopHost : IDisposable
         };
         var services = DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed);
         _game = SizzleGame.Create(gameOptions, services, _input);
-        if (_audio is not null)
-            _game.Loop.Audio.Device = _audio;
         _art = new ArtPages(log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, FontAtlas.Load(font, GameArt.FontPath, log));
+        _audio = audio.Result;
+        if (_audio is not null)
+            _game.Loop.Audio.Device = _audio;
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
     }
@@ -73,13 +74,11 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and starts the game; null when no window could be opened.</summary>
     internal static DesktopHost? Open(DesktopOptions options, RealClock clock, ILog log)
     {
-        // The first screens' art, the sounds, the font and the sound device are made ready on workers
-        // while the window opens; none of them touches the window or the GPU. (The crashes once blamed
-        // on drawing beside the opening happen without it: now and then the X server refuses the
-        // window's connection under load.)
+        // The first screens' art, the sounds and the font are made on workers while the window opens;
+        // none of them touches the window or the GPU. (The crashes once blamed on drawing beside the
+        // opening were the X server refusing the window's connection, which the window now prevents.)
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
-        var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
         var window = GameWindow.Open(log);
         if (window is null)
         {
@@ -88,7 +87,6 @@ internal sealed class DesktopHost : IDisposable
             {
                 firstScreens.Wait();
                 font.Result?.Dispose();
-                audio.Result?.Dispose();
             }
             catch (AggregateException)
             {
@@ -98,7 +96,9 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
 
-        return new DesktopHost(options, clock, window, log, font.Result, audio.Result);
+        // The sound device opens beside the game's start, once raylib's start-up messages are settled.
+        var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
+        return new DesktopHost(options, clock, window, log, font.Result, audio);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>
