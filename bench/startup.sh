@@ -2,7 +2,7 @@
 # Launch to first frame of the game beside a bare Raylib-cs program (bench/BareWindow), timed from
 # outside: each program prints "startup_ms: ..." on standard output once its first frame is shown,
 # and the time from launch to that line is taken here. The two are published (Release, ReadyToRun)
-# and launched alternately, RUNS times each; the game once with an empty art cache (cold) and once
+# and launched alternately, RUNS times each; the game once with its art cache emptied (cold) and once
 # with the cache the run before it left (warm). Prints every time, the medians and their ratios.
 #
 #   bench/startup.sh            # RUNS=7; needs an X display, else runs itself under xvfb-run
@@ -68,18 +68,25 @@ timed() {
   exit 1
 }
 
+# Every program of the run shares one cache folder (mesa keeps its compiled shaders there too); a cold
+# start of the game only finds its own art cache gone.
+export XDG_CACHE_HOME="$work/cache"
 game() {
-  XDG_CACHE_HOME="$1" timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data"
+  timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data"
 }
 
 median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
+# One untimed launch of each first, so the shader cache is as warm for the first run as for the rest.
+timed "$BARE" >/dev/null
+timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data" >/dev/null
+
 bare_ms=() cold_ms=() warm_ms=()
 for i in $(seq "$runs"); do
-  cache="$work/cache-$i"
   bare_ms+=("$(timed "$BARE")")
-  cold_ms+=("$(game "$cache")")
-  warm_ms+=("$(game "$cache")")
+  rm -rf "$XDG_CACHE_HOME/Sizzle"
+  cold_ms+=("$(game)")
+  warm_ms+=("$(game)")
   echo "run $i: bare ${bare_ms[-1]} ms, game cold ${cold_ms[-1]} ms, game warm ${warm_ms[-1]} ms"
 done
 

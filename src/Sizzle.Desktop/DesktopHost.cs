@@ -77,6 +77,9 @@ internal sealed class DesktopHost : IDisposable
         // The first screens' art, the sounds and the font are made on workers while the window opens;
         // none of them touches the window or the GPU. (The crashes once blamed on drawing beside the
         // opening were the X server refusing the window's connection, which the window now prevents.)
+        // The art is looked for in the cache first.
+        if (DataFolder.ResolveCache() is { } cache)
+            AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
         var window = GameWindow.Open(log);

@@ -22,21 +22,31 @@ internal static class DesktopProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // The program's art cache goes to a folder of this run, never the user's own.
+        var cache = Directory.CreateTempSubdirectory("sizzle-test-cache-");
+        start.Environment["XDG_CACHE_HOME"] = cache.FullName;
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
         else
             start.Environment.Remove("DISPLAY");
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Result(-1, "the program did not end\n" + stdout.Result, stderr.Result);
-        }
+            using var process = Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                return new Result(-1, "the program did not end\n" + stdout.Result, stderr.Result);
+            }
 
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+            return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
     }
 
     /// <summary>The desktop program's build of the same configuration as this test assembly.</summary>

@@ -49,6 +49,9 @@ public sealed class AtlasBuilder
 
     public AtlasBuilder(string name) => _name = name;
 
+    /// <summary>Where drawn pages are kept between runs and looked for first; <see cref="AtlasCache.Shared"/> unless set.</summary>
+    public AtlasCache? Cache { get; init; } = AtlasCache.Shared;
+
     /// <summary>The atlas pages, once built.</summary>
     public IReadOnlyList<Texture> Pages => _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
 
@@ -95,28 +98,30 @@ public sealed class AtlasBuilder
         return Draw(layouts, scale);
     }
 
+    /// <summary>The pages at <paramref name="scale"/>: from the disk cache when it has them, else drawn (and then cached).</summary>
     private List<Texture> Draw(List<PageLayout> layouts, ArtScale scale)
     {
         var pages = new List<Texture>(layouts.Count);
+        for (var p = 0; p < layouts.Count; p++)
+        {
+            var name = layouts.Count == 1 ? _name : $"{_name}{p}";
+            pages.Add(new Texture(scale.Pixels(layouts[p].Width), scale.Pixels(layouts[p].Height), TextureOrigin.TopLeft, scale == ArtScale.One ? name : $"{name}@{scale}", premultiplied: true));
+        }
+
+        if (Cache?.TryLoad(_name, scale, pages) == true)
+            return pages;
         var bitmaps = new SKBitmap[layouts.Count];
         try
         {
             for (var p = 0; p < layouts.Count; p++)
             {
-                bitmaps[p] = new SKBitmap(new SKImageInfo(scale.Pixels(layouts[p].Width), scale.Pixels(layouts[p].Height), DrawColorType, SKAlphaType.Premul));
+                bitmaps[p] = new SKBitmap(new SKImageInfo(pages[p].Width, pages[p].Height, DrawColorType, SKAlphaType.Premul));
                 bitmaps[p].Erase(SKColors.Transparent);
             }
 
             // Biggest first so the long drawings start early.
             var work = _slots.OrderByDescending(s => s.Width * s.Height).ToArray();
             Parallel.ForEach(work, slot => DrawSlot(slot, bitmaps[slot.Page], scale));
-
-            for (var p = 0; p < layouts.Count; p++)
-            {
-                var name = layouts.Count == 1 ? _name : $"{_name}{p}";
-                pages.Add(new Texture(bitmaps[p].Width, bitmaps[p].Height, TextureOrigin.TopLeft, scale == ArtScale.One ? name : $"{name}@{scale}", premultiplied: true));
-            }
-
             Parallel.For(0, layouts.Count, p => ToRgba(bitmaps[p], pages[p]));
         }
         finally
@@ -125,6 +130,7 @@ public sealed class AtlasBuilder
                 b?.Dispose();
         }
 
+        Cache?.Save(_name, scale, pages);
         return pages;
     }
 

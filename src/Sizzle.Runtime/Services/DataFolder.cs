@@ -1,6 +1,6 @@
 namespace Sizzle.Runtime;
 
-/// <summary>Where the game keeps its saved state.</summary>
+/// <summary>Where the game keeps its saved state, and the art it can draw again.</summary>
 public static class DataFolder
 {
     private const string AppFolderName = "Sizzle";
@@ -28,6 +28,19 @@ public static class DataFolder
             return Path.Combine(home, ".local", "share", AppFolderName);
 
         return Path.Combine(Absolute(localAppData()) ?? Path.GetTempPath(), AppFolderName);
+    }
+
+    /// <summary>
+    /// The folder of things the game can make again (its drawn art): <c>$XDG_CACHE_HOME/Sizzle</c>,
+    /// else <c>~/.cache/Sizzle</c>; null (nothing cached) when neither is an absolute path.
+    /// </summary>
+    public static string? ResolveCache() => ResolveCache(Environment.GetEnvironmentVariable);
+
+    internal static string? ResolveCache(Func<string, string?> environment)
+    {
+        if (Absolute(environment("XDG_CACHE_HOME")) is { } cacheHome)
+            return Path.Combine(cacheHome, AppFolderName);
+        return Absolute(environment("HOME")) is { } home ? Path.Combine(home, ".cache", AppFolderName) : null;
     }
 
     private static string? Absolute(string? path) =>

@@ -40,6 +40,15 @@ public class DataFolderTests
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), folder);
     }
 
+    [Theory]
+    [InlineData("XDG_CACHE_HOME=/xdg-cache;HOME=/home/cook", "/xdg-cache/Sizzle")]
+    [InlineData("XDG_CACHE_HOME=;HOME=/home/cook", "/home/cook/.cache/Sizzle")]
+    [InlineData("XDG_CACHE_HOME=relative/cache;HOME=/home/cook", "/home/cook/.cache/Sizzle")]
+    [InlineData("HOME=relative/home", null)]
+    [InlineData("", null)]
+    public void The_cache_folder_follows_the_first_usable_source_and_is_none_without_one(string environment, string? expected) =>
+        Assert.Equal(expected, DataFolder.ResolveCache(Lookup(environment)));
+
     private static Func<string, string?> Lookup(string environment)
     {
         var values = environment

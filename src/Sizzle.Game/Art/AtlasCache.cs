@@ -1,0 +1,192 @@
+using System.Buffers.Binary;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+using Sizzle.Runtime;
+
+namespace Sizzle.Game;
+
+/// <summary>
+/// Drawn atlas pages kept on disk between runs, so that a second start loads its art instead of
+/// drawing it. One file per atlas and scale step: a header (a magic, the file format, the game's
+/// version, the build of the art code, the atlas, the step, every page's size), a checksum of the
+/// pixels, then the pages' premultiplied RGBA one after the other. A file is only trusted when all
+/// of it matches what this build would write and its pixels add up to the checksum; anything else
+/// (damaged, cut short, from another version or build, not a plain file) is drawn again and written
+/// over. Writes go to a temporary file in the same folder that is then renamed over the old one, so
+/// a reader never sees half a file. Any thread; a failing disk only costs the drawing.
+/// </summary>
+public sealed class AtlasCache
+{
+    private const int FormatVersion = 1;
+    private const string Extension = ".atlas";
+    private static ReadOnlySpan<byte> Magic => "SZATLAS\0"u8;
+
+    private readonly string _version;
+    private readonly Guid _build;
+
+    /// <param name="folder">Where the files go (made when the first one is written).</param>
+    /// <param name="version">The game's version: files of any other version are redrawn.</param>
+    public AtlasCache(string folder, string version)
+        : this(folder, version, typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId)
+    {
+    }
+
+    internal AtlasCache(string folder, string version, Guid build)
+    {
+        Folder = folder;
+        _version = version;
+        _build = build;
+    }
+
+    /// <summary>The cache the game's art uses; null (the default, and in tests) draws everything every time.</summary>
+    public static AtlasCache? Shared { get; set; }
+
+    /// <summary>The game's version as its assembly carries it (the build properties' Version).</summary>
+    public static string GameVersion =>
+        typeof(AtlasCache).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(AtlasCache).Assembly.GetName().Version?.ToString()
+        ?? "0";
+
+    public string Folder { get; }
+
+    /// <summary>The file of <paramref name="atlas"/> at <paramref name="scale"/>.</summary>
+    public string PathOf(string atlas, ArtScale scale) => Path.Combine(Folder, $"{atlas}@{scale.Name}{Extension}");
+
+    /// <summary>
+    /// Fills <paramref name="pages"/> (sized as the atlas lays them out) from the file of
+    /// <paramref name="atlas"/> at <paramref name="scale"/>; false when there is no trustworthy file,
+    /// the pages' pixels then being anything.
+    /// </summary>
+    public bool TryLoad(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
+    {
+        var path = PathOf(atlas, scale);
+        var header = Header(atlas, scale, pages);
+        try
+        {
+            // Only a plain file of exactly the right length is opened: never a link, a folder, a pipe or a device.
+            var info = new FileInfo(path);
+            if (!info.Exists || info.LinkTarget is not null || info.Length != header.Length + sizeof(ulong) + PixelBytes(pages))
+                return false;
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            Span<byte> found = stackalloc byte[header.Length + sizeof(ulong)];
+            file.ReadExactly(found);
+            if (!found[..header.Length].SequenceEqual(header))
+                return false;
+            var checksum = BinaryPrimitives.ReadUInt64LittleEndian(found[header.Length..]);
+            foreach (var page in pages)
+                file.ReadExactly(page.Pixels);
+            return Checksum(pages) == checksum;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Writes <paramref name="pages"/> as the file of <paramref name="atlas"/> at <paramref name="scale"/>; false when the disk refused.</summary>
+    public bool Save(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
+    {
+        var path = PathOf(atlas, scale);
+        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                file.Write(Header(atlas, scale, pages));
+                Span<byte> checksum = stackalloc byte[sizeof(ulong)];
+                BinaryPrimitives.WriteUInt64LittleEndian(checksum, Checksum(pages));
+                file.Write(checksum);
+                foreach (var page in pages)
+                    file.Write(page.Pixels);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    /// <summary>Everything before the checksum, as this build writes it for these pages.</summary>
+    private byte[] Header(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Magic);
+            writer.Write(FormatVersion);
+            writer.Write(_version);
+            writer.Write(_build.ToByteArray());
+            writer.Write(atlas);
+            writer.Write(scale.Halves);
+            writer.Write(pages.Count);
+            foreach (var page in pages)
+            {
+                writer.Write(page.Width);
+                writer.Write(page.Height);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+
+    private static long PixelBytes(IReadOnlyList<Texture> pages)
+    {
+        long total = 0;
+        foreach (var page in pages)
+            total += page.Pixels.Length;
+        return total;
+    }
+
+    /// <summary>
+    /// A 64-bit checksum of every page's pixels: four interleaved multiply-rotate lanes over 8-byte
+    /// words (a few GB/s), mixed at the end. It finds damage, not tampering.
+    /// </summary>
+    internal static ulong Checksum(IReadOnlyList<Texture> pages)
+    {
+        const ulong Prime1 = 0x9E3779B185EBCA87UL, Prime2 = 0xC2B2AE3D27D4EB4FUL;
+        ulong a = Prime1, b = Prime2, c = ~Prime1, d = ~Prime2;
+        ulong length = 0;
+        foreach (var page in pages)
+        {
+            var bytes = page.Pixels.AsSpan();
+            var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+            var i = 0;
+            for (; i + 4 <= words.Length; i += 4)
+            {
+                a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
+                b = ulong.RotateLeft(b ^ words[i + 1], 31) * Prime1;
+                c = ulong.RotateLeft(c ^ words[i + 2], 31) * Prime1;
+                d = ulong.RotateLeft(d ^ words[i + 3], 31) * Prime1;
+            }
+
+            for (; i < words.Length; i++)
+                a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
+            foreach (var tail in bytes[(words.Length * sizeof(ulong))..])
+                b = ulong.RotateLeft(b ^ tail, 31) * Prime1;
+            length += (ulong)bytes.Length;
+        }
+
+        var h = ulong.RotateLeft(a, 1) + ulong.RotateLeft(b, 7) + ulong.RotateLeft(c, 12) + ulong.RotateLeft(d, 18) + length;
+        h = (h ^ (h >> 33)) * Prime2;
+        return h ^ (h >> 29);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is only clutter; it is never read.
+        }
+    }
+}

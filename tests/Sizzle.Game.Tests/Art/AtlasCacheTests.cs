@@ -1,0 +1,155 @@
+using Sizzle.Runtime;
+using SkiaSharp;
+
+namespace Sizzle.Game.Tests.Art;
+
+public sealed class AtlasCacheTests : IDisposable
+{
+    private const string Version = "1.2.3";
+    private static readonly Guid s_build = new("0b7d5c1e-8a51-4c41-9d1e-3f52a0c9e7aa");
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"sizzle-atlas-cache-{Guid.NewGuid():N}");
+    private int _drawings;
+
+    public static TheoryData<string> Damages => ["pixel", "checksum", "magic", "version", "short by a byte", "header only", "empty", "a byte more"];
+
+    [Fact]
+    public void A_second_build_loads_the_pages_instead_of_drawing_them()
+    {
+        var first = Build(Cache());
+        Assert.Equal(3, _drawings);
+        Assert.True(File.Exists(Cache().PathOf("test", ArtScale.One)));
+
+        var second = Build(Cache());
+
+        Assert.Equal(3, _drawings);
+        AssertSamePixels(first, second);
+        Assert.Equal([Path.GetFileName(Cache().PathOf("test", ArtScale.One))], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_drawn_again_and_written_over(string damage)
+    {
+        var drawn = Build(Cache());
+        var path = Cache().PathOf("test", ArtScale.One);
+        Damage(path, damage, drawn.Sum(page => page.Pixels.Length));
+
+        var again = Build(Cache());
+
+        Assert.Equal(6, _drawings);
+        AssertSamePixels(drawn, again);
+        Build(Cache());
+        Assert.Equal(6, _drawings);
+    }
+
+    [Fact]
+    public void A_file_of_another_version_build_or_scale_is_not_taken()
+    {
+        Build(Cache());
+
+        Build(new AtlasCache(_folder, "1.2.4", s_build));
+        Build(new AtlasCache(_folder, Version, Guid.NewGuid()));
+        Assert.Equal(9, _drawings);
+
+        var scaled = new AtlasCache(_folder, Version, s_build);
+        File.Copy(scaled.PathOf("test", ArtScale.One), scaled.PathOf("test", ArtScale.Two), overwrite: true);
+        var pages = Build(Cache());
+        Assert.False(scaled.TryLoad("test", ArtScale.Two, pages));
+    }
+
+    [Fact]
+    public void Only_a_plain_file_is_read()
+    {
+        var drawn = Build(Cache());
+        var path = Cache().PathOf("test", ArtScale.One);
+        var elsewhere = Path.Combine(_folder, "elsewhere");
+        File.Move(path, elsewhere);
+        File.CreateSymbolicLink(path, elsewhere);
+
+        AssertSamePixels(drawn, Build(Cache()));
+        Assert.Equal(6, _drawings);
+
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        AssertSamePixels(drawn, Build(Cache()));
+        Assert.Equal(9, _drawings);
+    }
+
+    [Fact]
+    public void Without_a_usable_folder_the_art_is_drawn_every_time()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_folder)!);
+        File.WriteAllText(_folder, "not a folder");
+        var cache = Cache();
+
+        var drawn = Build(cache);
+        Build(cache);
+
+        Assert.Equal(6, _drawings);
+        Assert.False(cache.Save("test", ArtScale.One, drawn));
+        Assert.Equal("not a folder", File.ReadAllText(_folder));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+        else if (File.Exists(_folder))
+            File.Delete(_folder);
+    }
+
+    private AtlasCache Cache() => new(_folder, Version, s_build);
+
+    /// <summary>Three sprites on more than one page (the big one fills a page of its own), counting their drawings.</summary>
+    private IReadOnlyList<Texture> Build(AtlasCache cache)
+    {
+        var atlas = new AtlasBuilder("test") { Cache = cache };
+        atlas.Add("Big", 2000, 1000, (c, w, h) => Draw(c, w, h, SKColors.OrangeRed));
+        atlas.Add("Disc", 40, 40, (c, w, h) => Draw(c, w, h, SKColors.SeaGreen));
+        atlas.Add("Bar", 1900, 1200, (c, w, h) => Draw(c, w, h, SKColors.SteelBlue));
+        return atlas.Build();
+    }
+
+    private void Draw(SKCanvas canvas, int width, int height, SKColor color)
+    {
+        Interlocked.Increment(ref _drawings);
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawCircle(width / 2f, height / 2f, Math.Min(width, height) / 2.5f, paint);
+    }
+
+    private static void Damage(string path, string damage, int pixelBytes)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var headerAndChecksum = bytes.Length - pixelBytes;
+        Assert.InRange(headerAndChecksum, 40, 200);
+        bytes = damage switch
+        {
+            "pixel" => Flip(bytes, bytes.Length / 2),
+            "checksum" => Flip(bytes, headerAndChecksum - 1),
+            "magic" => Flip(bytes, 0),
+            "version" => Flip(bytes, 14),
+            "short by a byte" => bytes[..^1],
+            "header only" => bytes[..headerAndChecksum],
+            "empty" => [],
+            "a byte more" => [.. bytes, 0],
+            _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
+        };
+        File.WriteAllBytes(path, bytes);
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        bytes[at] ^= 0x5A;
+        return bytes;
+    }
+
+    private static void AssertSamePixels(IReadOnlyList<Texture> expected, IReadOnlyList<Texture> actual)
+    {
+        Assert.Equal(expected.Count, actual.Count);
+        for (var p = 0; p < expected.Count; p++)
+        {
+            Assert.Equal((expected[p].Width, expected[p].Height), (actual[p].Width, actual[p].Height));
+            Assert.True(expected[p].Pixels.AsSpan().SequenceEqual(actual[p].Pixels), $"page {p} differs");
+        }
+    }
+}
