@@ -32,6 +32,37 @@ public sealed partial class GameArt
         Stroke(c, bar, ArtPalette.OrangeDark, 2);
     }
 
+    /// <summary>A needle with a flame-coloured knob.</summary>
+    private static void DrawBarMarker(SKCanvas c, int w, int h)
+    {
+        using var needle = RoundRect(w / 2f - 4, 18, 8, h - 24, 4);
+        FillVertical(c, needle, SKColors.White, new SKColor(0xFFDDD6CC));
+        Outline(c, needle, 2.5f);
+        using var knob = Circle(w / 2f, 15, 12);
+        FillVertical(c, knob, ArtPalette.MustardLight, ArtPalette.Orange);
+        Gloss(c, knob, 0.6f, 0.45f, 2);
+        Outline(c, knob, 2.5f);
+    }
+
+    // ---- trays ----
+
+    private static void DrawTab(SKCanvas c, int w, int h)
+    {
+        using var tab = RoundRect(4, 4, w - 8, h - 10, 22);
+        DropShadow(c, tab, 0, 4, 3, 90);
+        FillVertical(c, tab, SKColors.White, new SKColor(0xFFE2E2E2));
+        Gloss(c, tab, 0.5f, 0.45f, 5);
+        Outline(c, tab, 3.5f);
+    }
+
+    private static void DrawTile(SKCanvas c, int w, int h)
+    {
+        using var tile = RoundRect(4, 4, w - 8, h - 10, 24);
+        DropShadow(c, tile, 0, 4, 3, 80);
+        FillVertical(c, tile, SKColors.White, ArtPalette.Cream);
+        Outline(c, tile, 3.5f);
+    }
+
     private static void DrawButton(SKCanvas c, int w, int h, SKColor colour)
     {
         var light = Lighten(colour, 0.3f);

@@ -40,6 +40,16 @@ public sealed partial class GameArt : IAtlasArt
     public Sprite Logo { get; }
     public Sprite BarFrame { get; }
     public Sprite BarFill { get; }
+
+    /// <summary>The needle that travels along a grill bar.</summary>
+    public Sprite BarMarker { get; }
+
+    /// <summary>A tray tab, white so a tint gives it its category's colour.</summary>
+    public Sprite Tab { get; }
+
+    /// <summary>The card under a tray item.</summary>
+    public Sprite Tile { get; }
+
     public Sprite ButtonGreen { get; }
     public Sprite ButtonOrange { get; }
     public Sprite ButtonRed { get; }
@@ -99,6 +109,9 @@ public sealed partial class GameArt : IAtlasArt
         var logo = Add(nameof(Logo), 620, 220, DrawLogo);
         var barFrame = Add(nameof(BarFrame), 120, 48, DrawBarFrame, 22);
         var barFill = Add(nameof(BarFill), 60, 32, DrawBarFill, 14);
+        var barMarker = Add(nameof(BarMarker), 34, 76, DrawBarMarker);
+        var tab = Add(nameof(Tab), 120, 64, DrawTab, 26);
+        var tile = Add(nameof(Tile), 120, 120, DrawTile, 30);
         var green = Add(nameof(ButtonGreen), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Leaf), 36);
         var orange = Add(nameof(ButtonOrange), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Orange), 36);
         var red = Add(nameof(ButtonRed), 200, 80, (c, w, h) => DrawButton(c, w, h, ArtPalette.Tomato), 36);
@@ -140,6 +153,9 @@ public sealed partial class GameArt : IAtlasArt
         Logo = logo.Sprite;
         BarFrame = barFrame.Sprite;
         BarFill = barFill.Sprite;
+        BarMarker = barMarker.Sprite;
+        Tab = tab.Sprite;
+        Tile = tile.Sprite;
         ButtonGreen = green.Sprite;
         ButtonOrange = orange.Sprite;
         ButtonRed = red.Sprite;

@@ -4,12 +4,9 @@ using static Sizzle.Game.ArtKit;
 namespace Sizzle.Game;
 
 // The grill screen: the barbecue with its coals and flames, the salt and pepper shakers with their
-// contents, the doneness bar with its zones and marker, and the steam of a finished skewer.
+// contents, and the steam of a finished skewer.
 public sealed partial class SkewerArt
 {
-    /// <summary>Pixels from the bar frame's left edge to where the fill starts.</summary>
-    public const float BarFillInset = 17f;
-
     /// <summary>Pixels from the shaker picture's centre down to the centre of its glass.</summary>
     public const float ShakerGlassDrop = 18f;
 
@@ -144,52 +141,6 @@ public sealed partial class SkewerArt
             using var grain = Circle(random.Next(6, w - 6), random.Next((int)top + 6, h - 6), 1.8f);
             Fill(c, grain, pepper ? new SKColor(0xFF141010) : new SKColor(0xFFB8C8D6));
         }
-    }
-
-    private static void DrawBarFrame(SKCanvas c, int w, int h)
-    {
-        using var frame = RoundRect(2, 4, w - 4, h - 8, (h - 8) / 2f);
-        DropShadow(c, frame, 0, 4, 3, 100);
-        FillVertical(c, frame, new SKColor(0xFF6A4A30), new SKColor(0xFF4A2E1A));
-        Outline(c, frame, 3.5f);
-        var track = new SKRect(BarFillInset - 4, h / 2f - 15, w - BarFillInset + 4, h / 2f + 15);
-        using var trackPath = RoundRect(track.Left, track.Top, track.Width, track.Height, 12);
-        Fill(c, trackPath, new SKColor(0xFF2E1C10));
-
-        // The three zones along the bottom of the track: raw, ready to take off, burning.
-        float ready = BarFillInset + 2.12f * AtlasBuilder.PixelsPerUnit, burning = BarFillInset + 3.5f * AtlasBuilder.PixelsPerUnit;
-        c.Save();
-        c.ClipPath(trackPath, SKClipOperation.Intersect, true);
-        using var raw = Rect(track.Left, track.Bottom - 7, ready - track.Left, 7);
-        Fill(c, raw, ArtPalette.CreamDark);
-        using var good = Rect(ready, track.Top, burning - ready, track.Height);
-        Fill(c, good, ArtPalette.Leaf.WithAlpha(120));
-        using var goodBand = Rect(ready, track.Bottom - 7, burning - ready, 7);
-        Fill(c, goodBand, ArtPalette.LeafLight);
-        using var bad = Rect(burning, track.Top, track.Right - burning, track.Height);
-        Fill(c, bad, ArtPalette.Tomato.WithAlpha(120));
-        using var badBand = Rect(burning, track.Bottom - 7, track.Right - burning, 7);
-        Fill(c, badBand, ArtPalette.Tomato);
-        c.Restore();
-    }
-
-    private static void DrawBarFillPiece(SKCanvas c, int w, int h)
-    {
-        using var fill = RoundRect(1, 1, w - 2, h - 2, (h - 2) / 2f);
-        FillVertical(c, fill, new SKColor(0xFFFFD45A), ArtPalette.Orange);
-        Gloss(c, fill, 0.55f, 0.45f, 3);
-    }
-
-    private static void DrawBarMarker(SKCanvas c, int w, int h)
-    {
-        var cx = w / 2f;
-        using var pin = RoundRect(cx - 3, 16, 6, h - 20, 3);
-        Fill(c, pin, ArtPalette.White);
-        Outline(c, pin, 2.5f);
-        using var head = Polygon(new SKPoint(cx - 14, 2), new SKPoint(cx + 14, 2), new SKPoint(cx, 24));
-        using var rounded = Rounded(head, 4);
-        FillVertical(c, rounded, ArtPalette.MustardLight, ArtPalette.Orange);
-        Outline(c, rounded, 3);
     }
 
     /// <summary>Wisps of steam over a skewer that is done.</summary>

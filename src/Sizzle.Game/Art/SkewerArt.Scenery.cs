@@ -132,15 +132,6 @@ public sealed partial class SkewerArt
         Outline(c, tray, 4);
     }
 
-    private static void DrawTab(SKCanvas c, int w, int h)
-    {
-        using var tab = RoundRect(4, 4, w - 8, h - 10, 22);
-        DropShadow(c, tab, 0, 4, 3, 90);
-        FillVertical(c, tab, ArtPalette.White, new SKColor(0xFFE2E2E2));
-        Gloss(c, tab, 0.5f, 0.45f, 5);
-        Outline(c, tab, 3.5f);
-    }
-
     /// <summary>The dark round shade over a locked tray item.</summary>
     private static void DrawLockShade(SKCanvas c, int w, int h)
     {

@@ -4,7 +4,7 @@ using static Sizzle.Game.ArtKit;
 namespace Sizzle.Game;
 
 // The serve screen: the plate, the ketchup bottle with its stream and the ketchup on the plate,
-// the tiles of the decoration tray and the fifteen decorations (garnish, sides, drinks).
+// and the fifteen decorations (garnish, sides, drinks).
 public sealed partial class SkewerArt
 {
     /// <summary>The decorations by tray index: five garnishes, five sides, five drinks.</summary>
@@ -13,6 +13,14 @@ public sealed partial class SkewerArt
         "Lettuce", "Lemon", "Parsley", "TomatoSlices", "OnionRings",
         "Fries", "Pita", "Rice", "Salad", "Corn",
         "Cola", "Lemonade", "OrangeJuice", "Water", "Milkshake",
+    ];
+
+    /// <summary>The decorations' names as the tray's tiles show them, by tray index.</summary>
+    public static readonly string[] DecorationLabels =
+    [
+        "Lettuce", "Lemon", "Parsley", "Tomato", "Onion rings",
+        "Fries", "Pita", "Rice", "Salad", "Corn",
+        "Cola", "Lemonade", "Orange juice", "Water", "Milkshake",
     ];
 
     private static void DrawServePlate(SKCanvas c, int w, int h)
@@ -101,14 +109,6 @@ public sealed partial class SkewerArt
         using var shine = Ellipse(cx - w * 0.18f, cy - h * 0.18f, w * 0.1f, h * 0.07f);
         Fill(c, shine, SKColors.White.WithAlpha(170));
         Outline(c, soft, 3);
-    }
-
-    private static void DrawDecorationTile(SKCanvas c, int w, int h)
-    {
-        using var tile = RoundRect(4, 4, w - 8, h - 10, 24);
-        DropShadow(c, tile, 0, 4, 3, 80);
-        FillVertical(c, tile, SKColors.White, ArtPalette.Cream);
-        Outline(c, tile, 3.5f);
     }
 
     private static void DrawDecoration(SKCanvas c, int w, int h, int index)

@@ -8,7 +8,7 @@ public sealed record IngredientLooks(Sprite Tray, Sprite Held, Sprite OnSkewer, 
 
 /// <summary>
 /// The art of the skewer dish: its three backdrops, the counter's board and tray, the ingredients in
-/// all their looks, the grill with its fire, the shakers, the doneness bar, the serving plate, the
+/// all their looks, the grill with its fire, the shakers, the serving plate, the
 /// ketchup and the decorations. Drawn once per process like <see cref="GameArt"/>; <see cref="Shared"/> is the instance.
 /// </summary>
 public sealed partial class SkewerArt : IAtlasArt
@@ -17,9 +17,6 @@ public sealed partial class SkewerArt : IAtlasArt
 
     /// <summary>Size of the skewer stick picture in pixels.</summary>
     public const int StickWidth = 700, StickHeight = 40;
-
-    /// <summary>Size of the bar frame picture in pixels.</summary>
-    public const int BarWidth = 340, BarHeight = 52;
 
     public static SkewerArt Shared => s_shared.Value;
 
@@ -31,7 +28,6 @@ public sealed partial class SkewerArt : IAtlasArt
     public Sprite PicnicTable { get; }
     public Sprite CuttingBoard { get; }
     public Sprite TrayPanel { get; }
-    public Sprite Tab { get; }
     public Sprite LockShade { get; }
     public Sprite Stick { get; }
     public IReadOnlyList<IngredientLooks> Ingredients { get; }
@@ -44,15 +40,11 @@ public sealed partial class SkewerArt : IAtlasArt
     public Sprite SaltLow { get; }
     public Sprite PepperFull { get; }
     public Sprite PepperLow { get; }
-    public Sprite BarFrame { get; }
-    public Sprite BarFill { get; }
-    public Sprite BarMarker { get; }
     public Sprite Steam { get; }
     public Sprite Plate { get; }
     public Sprite Bottle { get; }
     public Sprite Stream { get; }
     public Sprite Puddle { get; }
-    public Sprite DecorationTile { get; }
     public IReadOnlyList<Sprite> Decorations { get; }
 
     /// <summary>Every sprite, for tests and tools.</summary>
@@ -70,7 +62,6 @@ public sealed partial class SkewerArt : IAtlasArt
         var table = Add(nameof(PicnicTable), 1280, 723, DrawPicnicTable);
         var board = Add(nameof(CuttingBoard), 760, 150, DrawCuttingBoard);
         var tray = Add(nameof(TrayPanel), 160, 160, DrawTrayPanel, 44);
-        var tab = Add(nameof(Tab), 120, 64, DrawTab, 26);
         var lockShade = Add(nameof(LockShade), 120, 120, DrawLockShade);
         var stick = Add(nameof(Stick), StickWidth, StickHeight, DrawStick);
         var kinds = Enum.GetValues<SkewerIngredient>();
@@ -97,15 +88,11 @@ public sealed partial class SkewerArt : IAtlasArt
         var saltLow = Add(nameof(SaltLow), 62, 92, (c, w, h) => DrawShakerFill(c, w, h, pepper: false, full: false));
         var pepperFull = Add(nameof(PepperFull), 62, 92, (c, w, h) => DrawShakerFill(c, w, h, pepper: true, full: true));
         var pepperLow = Add(nameof(PepperLow), 62, 92, (c, w, h) => DrawShakerFill(c, w, h, pepper: true, full: false));
-        var barFrame = Add(nameof(BarFrame), BarWidth, BarHeight, DrawBarFrame);
-        var barFill = Add(nameof(BarFill), 40, 28, DrawBarFillPiece, 13);
-        var marker = Add(nameof(BarMarker), 40, 70, DrawBarMarker);
         var steam = Add(nameof(Steam), 520, 150, DrawSteam);
         var plate = Add(nameof(Plate), 470, 280, DrawServePlate);
         var bottle = Add(nameof(Bottle), 96, 190, DrawBottle);
         var stream = Add(nameof(Stream), 28, 100, DrawStream);
         var puddle = Add(nameof(Puddle), 170, 100, DrawPuddle);
-        var decorationTile = Add(nameof(DecorationTile), 140, 140, DrawDecorationTile);
         var decorations = new List<AtlasSlot>();
         for (var i = 0; i < DecorationNames.Length; i++)
         {
@@ -120,7 +107,6 @@ public sealed partial class SkewerArt : IAtlasArt
         PicnicTable = table.Sprite;
         CuttingBoard = board.Sprite;
         TrayPanel = tray.Sprite;
-        Tab = tab.Sprite;
         LockShade = lockShade.Sprite;
         Stick = stick.Sprite;
         Ingredients = [.. looks.Select(l => new IngredientLooks(l[0].Sprite, l[1].Sprite, l[2].Sprite, l[3].Sprite, l[4].Sprite))];
@@ -133,15 +119,11 @@ public sealed partial class SkewerArt : IAtlasArt
         SaltLow = saltLow.Sprite;
         PepperFull = pepperFull.Sprite;
         PepperLow = pepperLow.Sprite;
-        BarFrame = barFrame.Sprite;
-        BarFill = barFill.Sprite;
-        BarMarker = marker.Sprite;
         Steam = steam.Sprite;
         Plate = plate.Sprite;
         Bottle = bottle.Sprite;
         Stream = stream.Sprite;
         Puddle = puddle.Sprite;
-        DecorationTile = decorationTile.Sprite;
         Decorations = [.. decorations.Select(d => d.Sprite)];
         All = [.. a.Slots.Select(s => s.Sprite)];
     }

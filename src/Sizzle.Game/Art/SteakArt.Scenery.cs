@@ -213,17 +213,6 @@ public sealed partial class SteakArt
         FillVertical(c, flame, inner, outer);
     }
 
-    /// <summary>The bar's marker: a needle with a flame-coloured knob.</summary>
-    private static void DrawBarMarker(SKCanvas c, int w, int h)
-    {
-        using var needle = RoundRect(w / 2f - 4, 16, 8, h - 22, 4);
-        FillVertical(c, needle, SKColors.White, new SKColor(0xFFDDD6CC));
-        Outline(c, needle, 2.5f);
-        using var knob = Circle(w / 2f, 14, 11);
-        FillVertical(c, knob, ArtPalette.MustardLight, ArtPalette.Orange);
-        Outline(c, knob, 2.5f);
-    }
-
     private static void DrawLettuceGarnish(SKCanvas c, int w, int h)
     {
         SKPoint[] leaf = [new(0.04f, 0.6f), new(0.18f, 0.2f), new(0.45f, 0.06f), new(0.72f, 0.14f), new(0.96f, 0.42f), new(0.8f, 0.8f), new(0.5f, 0.94f), new(0.2f, 0.86f)];

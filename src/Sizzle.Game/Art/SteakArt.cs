@@ -5,7 +5,7 @@ namespace Sizzle.Game;
 /// <summary>
 /// The art of the steak dish: the three screens' backgrounds, the plate, six meats in three looks
 /// each (raw, cooked, well-done), the seasoning patches, the ketchup bottle with its stream and marks,
-/// the tong, three shakers (full and used), the grill with its fire, the bar's marker and fifteen
+/// the tong, three shakers (full and used), the grill with its fire and fifteen
 /// decorations. Drawn once per process into its own atlas; <see cref="Shared"/> is the one instance.
 /// </summary>
 public sealed partial class SteakArt : IAtlasArt
@@ -57,7 +57,6 @@ public sealed partial class SteakArt : IAtlasArt
     public Sprite GrillBase { get; }
     public Sprite GrillGrate { get; }
     public Sprite Fire { get; }
-    public Sprite BarMarker { get; }
     public Sprite LettuceGarnish { get; }
     public Sprite Board { get; }
 
@@ -116,7 +115,6 @@ public sealed partial class SteakArt : IAtlasArt
         var grillBase = Add(nameof(GrillBase), 500, 230, DrawGrillBase);
         var grate = Add(nameof(GrillGrate), 470, 170, DrawGrillGrate);
         var fire = Add(nameof(Fire), 420, 130, DrawFire);
-        var marker = Add(nameof(BarMarker), 30, 76, DrawBarMarker);
         var lettuce = Add(nameof(LettuceGarnish), 170, 96, DrawLettuceGarnish);
         var board = Add(nameof(Board), 560, 300, DrawBoard);
 
@@ -164,7 +162,6 @@ public sealed partial class SteakArt : IAtlasArt
         GrillBase = grillBase.Sprite;
         GrillGrate = grate.Sprite;
         Fire = fire.Sprite;
-        BarMarker = marker.Sprite;
         LettuceGarnish = lettuce.Sprite;
         Board = board.Sprite;
         Raw = [.. raw.Select(s => s.Sprite)];

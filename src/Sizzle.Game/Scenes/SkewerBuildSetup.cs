@@ -76,7 +76,7 @@ internal static class SkewerBuildSetup
         var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock this ingredient?");
         foreach (var (kind, index) in Locks)
             RewardedSetup.Wire(rewarded, level.decorationBtns[Array.IndexOf(kinds, kind)].FindInChildren(LockName(index))!, index);
-        var next = SkewerSetup.Control(b, NextButtonName, art.ButtonGreen, art.IconNext, "Next", new Vector2(6.6f, 0.8f), new Vector2(3.2f, 1.15f))
+        var next = DishControls.Finish(b, art.ButtonGreen, NextButtonName, new Vector2(6.6f, 0.8f), art.IconNext, "Next", clickSound: false)
             .OnClick(level.NEXTSCREEN, SceneNumbers.SkewerGrill)
             .Go;
         level.buttons = [next, next];
@@ -90,7 +90,7 @@ internal static class SkewerBuildSetup
         var tabs = new GameObject[s_tabLabels.Length];
         for (var t = 0; t < tabs.Length; t++)
         {
-            tabs[t] = TrayTab(b, skewerArt, TabName(t), s_tabLabels[t], s_tabTints[t], new Vector2(-7.05f, -0.85f - t * 1.55f), new Vector2(2.3f, 1.3f));
+            tabs[t] = TrayStyle.Tab(b, art, TabName(t), s_tabLabels[t], s_tabTints[t], new Vector2(-7.05f, -0.85f - t * 1.55f), new Vector2(2.3f, 1.3f));
             tabs[t].GetComponent<Button>()!.OnClick(level.ItemButton, t);
             b.Empty("Page" + t, parent: pages).Active(false);
         }
@@ -123,15 +123,6 @@ internal static class SkewerBuildSetup
         }
 
         level.decorationBtns = buttons;
-    }
-
-    /// <summary>A tray tab: its face and its name. It has no press animation, because a chosen tab stays enlarged.</summary>
-    public static GameObject TrayTab(SceneBuilder b, SkewerArt skewerArt, string name, string label, Color tint, Vector2 at, Vector2 size)
-    {
-        var tab = b.Image(name, skewerArt.Tab, at, size).Tint(tint).Go;
-        tab.AddComponent<Button>();
-        b.Text(name + "Label", label, new Vector2(0f, 0.03f), size - new Vector2(0.3f, 0.2f), size.Y * 0.36f, Color.White, tab)
-            .Outline(Palette.TextDark);
-        return tab;
+        TrayStyle.OnTable(pages);
     }
 }

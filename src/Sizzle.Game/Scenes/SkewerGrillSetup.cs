@@ -25,7 +25,7 @@ internal static class SkewerGrillSetup
     public const float GrillY = -0.5f;
 
     private const float PixelsPerUnit = AtlasBuilder.PixelsPerUnit;
-    private static readonly Vector2 s_barPlace = new(0f, 3.322f);
+    private static readonly GrillBar.Marks s_barMarks = new((float)Skewer.WindowOpens, Skewer.WindowCloses, (float)Skewer.BarFull);
 
     public static void Build(SceneBuilder b, GameArt art, SkewerArt skewerArt)
     {
@@ -49,19 +49,13 @@ internal static class SkewerGrillSetup
         level.salt = Shaker(b, art, SkewerNames.Salt, skewerArt.Salt, skewerArt.SaltFull, skewerArt.SaltLow, Color.White, new Vector2(4.4f, -1.3f));
         level.pepper = Shaker(b, art, SkewerNames.Pepper, skewerArt.Pepper, skewerArt.PepperFull, skewerArt.PepperLow, Color.Hex("#2A2422"), new Vector2(6.3f, -1.3f));
 
-        var bar = b.Sprite(BarName, skewerArt.BarFrame, s_barPlace, order: 70).Active(false).Go;
-        var fillStart = (SkewerArt.BarFillInset - SkewerArt.BarWidth / 2f) / PixelsPerUnit;
-        level.barFill = b.Sprite(BarFillName, skewerArt.BarFill, new Vector2(fillStart, 0f), bar, order: 71)
-            .Sliced(new Vector2(0f, 0.36f))
-            .Pivot(new Vector2(0f, 0.5f))
-            .Go;
-        level.bar = bar;
-        level.indecator = b.Sprite(MarkerName, skewerArt.BarMarker, s_barPlace, order: 72).Active(false).Go;
+        var start = new Vector2(Skewer.MarkerStart.X, Skewer.MarkerStart.Y);
+        (level.bar, level.barFill, level.indecator) = GrillBar.Build(b, art, BarName, BarFillName, MarkerName, start, s_barMarks, 70);
 
-        var next = SkewerSetup.Control(b, NextButtonName, art.ButtonGreen, art.IconNext, "Next", new Vector2(6f, 3.6f), new Vector2(3.2f, 1.15f))
+        var next = DishControls.Finish(b, art.ButtonGreen, NextButtonName, DishControls.GrillNextAt, art.IconNext, "Next", clickSound: false)
             .OnClick(level.NEXTSCREEN, SceneNumbers.SkewerServe)
             .Go;
-        var retry = SkewerSetup.Control(b, RetryButtonName, art.ButtonRed, art.IconRetry, "Try again", new Vector2(GrillX, GrillY + 1.6f), new Vector2(4.2f, 1.35f))
+        var retry = DishControls.Finish(b, art.ButtonRed, RetryButtonName, new Vector2(GrillX, GrillY + 1.6f), art.IconRetry, "Burnt! Try again", 5.4f)
             .OnClick(controller.Home, SceneNumbers.SkewerGrill)
             .Go;
         level.buttons = [next, next, retry];

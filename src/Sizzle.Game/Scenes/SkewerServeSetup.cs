@@ -20,8 +20,6 @@ internal static class SkewerServeSetup
     public const int PerPage = 5;
 
     private static readonly string[] s_tabLabels = ["Garnish", "Sides", "Drinks"];
-    private static readonly Color[] s_tabTints = [Color.Hex("#72C247"), Color.Hex("#F98C1F"), Color.Hex("#3FA9E6")];
-    private static readonly Vector2[] s_buttonPlaces = [new(-7.05f, 0.85f), new(-4.25f, 0.85f), new(-7.05f, -1.25f), new(-4.25f, -1.25f), new(-5.65f, -3.3f)];
 
     /// <summary>Where each category goes on the table; its five decorations sit a little apart around it.</summary>
     private static readonly Vector2[] s_categoryPlaces = [new(3.15f, -2.05f), new(6.1f, -3.1f), new(6.7f, 0.7f)];
@@ -72,26 +70,24 @@ internal static class SkewerServeSetup
         level.table_Items = places;
         level.decoration_Item = b.Sprite(FlyerName, null, Vector2.Zero, order: 50).Active(false).Go;
 
-        Tray(b, skewerArt, level);
-        var finish = SkewerSetup.Control(b, FinishButtonName, art.ButtonGreen, art.IconCheck, "Done!", new Vector2(6.4f, 3.55f), new Vector2(3.4f, 1.2f))
+        Tray(b, art, skewerArt, level);
+        var finish = DishControls.Finish(b, art.ButtonGreen, FinishButtonName, TrayStyle.FinishAt, art.IconCheck, "Done!", clickSound: false)
             .OnClick(level.NEXTSCREEN, SceneNumbers.Loading)
             .OnClick(controller.SceneLoad, SceneNumbers.Loading)
             .Go;
         level.buttons = [finish, finish];
     }
 
-    private static void Tray(SceneBuilder b, SkewerArt skewerArt, Skewer level)
+    private static void Tray(SceneBuilder b, GameArt art, SkewerArt skewerArt, Skewer level)
     {
-        b.Sprite("Tray", skewerArt.TrayPanel, new Vector2(-5.65f, -0.7f), order: 0).Sliced(new Vector2(6.3f, 7.7f));
-        var pages = b.Empty("Pages").Go;
+        TrayStyle.ServePanel(b, art);
+        var pages = b.Empty("Pages", TrayStyle.ServePagesAt).Go;
         level.content = pages;
         var tabs = new GameObject[s_tabLabels.Length];
         for (var t = 0; t < tabs.Length; t++)
         {
-            tabs[t] = SkewerBuildSetup.TrayTab(b, skewerArt, TabName(t), s_tabLabels[t], s_tabTints[t], new Vector2(-7.6f + t * 1.95f, 2.45f), new Vector2(1.85f, 0.95f));
-            var button = tabs[t].GetComponent<Button>()!;
-            button.OnClick(level.SelectItems, t);
-            button.Enabled = t == 0;
+            tabs[t] = TrayStyle.Tab(b, art, TabName(t), s_tabLabels[t], TrayStyle.ServeTints[t], TrayStyle.ServeTabAt(t), enabled: t == 0);
+            tabs[t].GetComponent<Button>()!.OnClick(level.SelectItems, t);
             b.Empty("Page" + t, parent: pages).Active(t == 0);
         }
 
@@ -102,11 +98,8 @@ internal static class SkewerServeSetup
         for (var i = 0; i < buttons.Length; i++)
         {
             var page = pages.GetChild(i / PerPage);
-            var at = s_buttonPlaces[i % PerPage];
-            b.Image("Tile", skewerArt.DecorationTile, at, new Vector2(2.05f, 2.05f), page).Raycast(false);
-            var button = b.Image(DecorationName(i), skewerArt.Decorations[i], at, new Vector2(1.7f, 1.7f), page).Go;
-            button.GetComponent<UiImage>()!.PreserveAspect = true;
-            button.AddComponent<Button>().OnClick(level.DecorationButton, i);
+            var button = TrayStyle.Tile(b, art, page, DecorationName(i), skewerArt.Decorations[i], SkewerArt.DecorationLabels[i], TrayStyle.ServePlace(i % PerPage));
+            button.GetComponent<Button>()!.OnClick(level.DecorationButton, i);
             buttons[i] = button;
         }
 

@@ -50,13 +50,6 @@ internal static class SkewerSetup
         return (level, controller);
     }
 
-    /// <summary>A big control of the level, hidden until the level shows it.</summary>
-    public static Built Control(SceneBuilder b, string name, Sprite face, Sprite icon, string label, Vector2 at, Vector2 size) =>
-        b.Button(name, face, at, size, icon: icon, label: label, clickSound: false)
-            .Order(100)
-            .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 1f)))
-            .Active(false);
-
     /// <summary>A row of one sprite slot per piece along a stick, as children of <paramref name="parent"/>.</summary>
     public static void Slots(SceneBuilder b, GameObject parent, string name, int order, Color tint, float y = 0f)
     {

@@ -29,9 +29,8 @@ internal static class SteakGrillSetup
     };
     public static readonly Vector2 ServingPlateAt = new(4.3f, -0.2f);
 
-    private const float BarHeight = 0.62f;
-    private const float FillHeight = 0.36f;
     private const int BarOrder = 40;
+    private static readonly GrillBar.Marks s_barMarks = new(Steak.WindowOpens, Steak.WindowCloses, Steak.BarFull);
     private static readonly Vector2 s_tongHome = new(5.3f, -3.2f);
 
     public static void Build(SceneBuilder b, GameArt art)
@@ -44,14 +43,13 @@ internal static class SteakGrillSetup
         steak.table = ServingPlate(b, steakArt);
         steak.tong = SteakToolsSetup.Tong(b, steakArt, null, s_tongHome);
         steak.tongPos = SteakAt + new Vector2(SteakToolsSetup.TongReach, 0f);
-        (steak.bar, steak.barFill) = Bar(b, art);
-        steak.indecator = b.Sprite(MarkerName, steakArt.BarMarker, new Vector2(Steak.MarkerStart.X, Steak.MarkerStart.Y), order: BarOrder + 3)
-            .Active(false).Go;
+        var start = new Vector2(Steak.MarkerStart.X, Steak.MarkerStart.Y);
+        (steak.bar, steak.barFill, steak.indecator) = GrillBar.Build(b, art, BarName, "GrillBarFill", MarkerName, start, s_barMarks, BarOrder);
         steak.prefabe = SteakTemplate.Get(b.Loop, steakArt.Cooked[0]);
 
-        var next = SteakScreenSetup.FinishButton(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(5.6f, -3.95f), art.IconNext, "Serve it", clickSound: false)
+        var next = DishControls.Finish(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, DishControls.GrillNextAt, art.IconNext, "Serve it", clickSound: false)
             .OnClick(steak.NEXTSCREEN, SceneNumbers.SteakServe);
-        var retry = SteakScreenSetup.FinishButton(b, art.ButtonRed, RetryButtonName, SteakAt + new Vector2(0f, 0.2f), art.IconRetry, "Burnt! Try again", 5.4f)
+        var retry = DishControls.Finish(b, art.ButtonRed, RetryButtonName, SteakAt + new Vector2(0f, 0.2f), art.IconRetry, "Burnt! Try again", 5.4f)
             .OnClick(controller.Home, SceneNumbers.SteakGrill);
         steak.buttons = [next.Go, retry.Go];
         PaintOverlay.Add(b.Loop, GreasePatch);
@@ -85,32 +83,5 @@ internal static class SteakGrillSetup
         b.Sprite("ServingGarnish", art.LettuceGarnish, new Vector2(1.5f, 0.55f), plate.Go, SteakScreenSetup.UnderSteakOrder).Rotate(-12f);
         b.Sprite("ServedSteak", null, new Vector2(-0.1f, 0f), plate.Go, SteakScreenSetup.SteakOrder).Scale(0.95f).Active(false);
         return plate.Go;
-    }
-
-    /// <summary>The bar (hidden until the screen starts) at the marker's height, its window marks above it and its fill, growing from the left.</summary>
-    private static (GameObject Bar, GameObject Fill) Bar(SceneBuilder b, GameArt art)
-    {
-        var left = Steak.MarkerStart.X;
-        var y = Steak.MarkerStart.Y;
-        var centre = left + Steak.BarFull / 2f;
-        var bar = b.Sprite(BarName, art.BarFrame, new Vector2(centre, y), order: BarOrder)
-            .Sliced(new Vector2(Steak.BarFull + 0.42f, BarHeight))
-            .Active(false);
-        Zone(b, art, bar.Go, "TongWindow", Steak.WindowOpens, Steak.WindowCloses, Color.Hex("#72C247"), centre);
-        Zone(b, art, bar.Go, "BurnZone", Steak.WindowCloses, Steak.BarFull, Color.Hex("#E8462F"), centre);
-        var fill = b.Sprite("GrillBarFill", art.BarFill, new Vector2(left - centre, 0f), bar.Go, BarOrder + 1)
-            .Sliced(new Vector2(0f, FillHeight))
-            .Pivot(new Vector2(0f, 0.5f));
-        return (bar.Go, fill.Go);
-    }
-
-    /// <summary>A coloured strip over the stretch of the bar between two widths.</summary>
-    private static void Zone(SceneBuilder b, GameArt art, GameObject bar, string name, float from, float to, Color colour, float centre)
-    {
-        var white = art.White.WorldSize;
-        var mid = Steak.MarkerStart.X + (from + to) / 2f - centre;
-        b.Sprite(name, art.White, new Vector2(mid, BarHeight / 2f + 0.1f), bar, BarOrder + 2)
-            .Scale(new Vector2((to - from) / white.X, 0.14f / white.Y))
-            .Tint(colour);
     }
 }

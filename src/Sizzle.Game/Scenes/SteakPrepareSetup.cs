@@ -45,7 +45,7 @@ internal static class SteakPrepareSetup
         steak.pepper = Shaker(b, steakArt, area, Steak.PepperName, steakArt.PepperShaker, steakArt.PepperShakerUsed, Color.Hex("#3A302A"), 1);
         steak.redpepper = Shaker(b, steakArt, area, Steak.RedPepperName, steakArt.RedPepperShaker, steakArt.RedPepperShakerUsed, Color.Hex("#E8341C"), 2);
 
-        var next = SteakScreenSetup.FinishButton(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(6.1f, -3.9f), art.IconNext, "Grill it", clickSound: false)
+        var next = DishControls.Finish(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(6.1f, -3.9f), art.IconNext, "Grill it", clickSound: false)
             .OnClick(steak.NEXTSCREEN, SceneNumbers.SteakGrill);
         steak.buttons = [next.Go];
 

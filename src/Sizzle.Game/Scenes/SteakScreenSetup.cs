@@ -38,13 +38,6 @@ internal static class SteakScreenSetup
         return (controller, steak);
     }
 
-    /// <summary>A large control shown when a screen is done (hidden until then), with a soft pulse; <paramref name="clickSound"/> off where its operation plays its own.</summary>
-    public static Built FinishButton(SceneBuilder b, Sprite face, string name, Vector2 at, Sprite icon, string label, float width = 3.4f, bool clickSound = true) =>
-        b.Button(name, face, at, new Vector2(width, 1.2f), icon: icon, label: label, clickSound: clickSound)
-            .Order(Panels.ModalOrder - 20)
-            .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 0.9f)))
-            .Active(false);
-
     /// <summary>A collider that waits switched off until a step switches it on.</summary>
     public static Built ColliderOff(this Built b, Vector2? size = null)
     {

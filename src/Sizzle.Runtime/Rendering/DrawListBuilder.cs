@@ -225,7 +225,7 @@ public sealed class DrawListBuilder
             }
             else if (c is UiElement e)
             {
-                SetKey(SortingLayers.IndexOf(SortingLayers.Ui), uiOrder);
+                SetKey(e.DrawLayerIndex, uiOrder);
                 e.Emit(this, world);
             }
         }

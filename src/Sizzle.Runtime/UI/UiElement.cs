@@ -8,7 +8,26 @@ namespace Sizzle.Runtime;
 /// </summary>
 public abstract class UiElement : Component
 {
+    private string _drawLayer = SortingLayers.Ui;
+
     public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>
+    /// The sorting layer the element is drawn on: "UI" unless a screen lays controls on its table (a
+    /// tray that carried pieces pass over). Only the picture moves; presses still find the element by
+    /// <see cref="SortingOrder"/>.
+    /// </summary>
+    public string DrawLayer
+    {
+        get => _drawLayer;
+        set
+        {
+            _drawLayer = value;
+            DrawLayerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    internal int DrawLayerIndex { get; private set; } = SortingLayers.IndexOf(SortingLayers.Ui);
 
     /// <summary>Whether a press over this element counts as a press on the user interface.</summary>
     public bool RaycastTarget { get; set; } = true;

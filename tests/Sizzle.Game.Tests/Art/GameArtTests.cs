@@ -29,7 +29,7 @@ public class GameArtTests
     public void Every_sprite_is_drawn_and_distinct()
     {
         var props = Properties().ToList();
-        Assert.Equal(37, props.Count);
+        Assert.Equal(40, props.Count);
         Assert.Equal(props.Select(p => p.Sprite), s_art.All);
         var seen = new Dictionary<string, string>();
         foreach (var (name, sprite) in props)
@@ -54,7 +54,7 @@ public class GameArtTests
     [Fact]
     public void Sliced_sprites_have_borders_inside_their_size()
     {
-        var sliced = new[] { s_art.BarFrame, s_art.BarFill, s_art.ButtonGreen, s_art.ButtonOrange, s_art.ButtonRed, s_art.ButtonBlue, s_art.Panel, s_art.PanelHeader };
+        var sliced = new[] { s_art.BarFrame, s_art.BarFill, s_art.ButtonGreen, s_art.ButtonOrange, s_art.ButtonRed, s_art.ButtonBlue, s_art.Panel, s_art.PanelHeader, s_art.Tab, s_art.Tile };
         foreach (var s in sliced)
         {
             Assert.True(s.Border.X > 0 && s.Border.Y > 0 && s.Border.Z > 0 && s.Border.W > 0, $"{s.Name} is not sliced");

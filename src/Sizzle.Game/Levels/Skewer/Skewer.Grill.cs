@@ -14,7 +14,18 @@ public sealed partial class Skewer
     /// <summary>Alpha a slot gains or loses per second of the crossfade.</summary>
     public const float FryRate = 0.25f;
 
-    private static readonly Vector3 s_markerStart = new(-2.13f, 3.322f, 0f);
+    /// <summary>Past this width the skewer can be taken off (compared in double precision).</summary>
+    public const double WindowOpens = 2.12;
+
+    /// <summary>Past this width the skewer burns and can no longer be taken.</summary>
+    public const float WindowCloses = 3.5f;
+
+    /// <summary>At this width the skewer has burned away (compared in double precision).</summary>
+    public const double BarFull = 4.23;
+
+    /// <summary>Where the marker starts along the bar; the fill starts there too.</summary>
+    public static readonly Vector3 MarkerStart = new(-2.13f, 3.322f, 0f);
+
     private static readonly Vector3 s_markerEnd = new(1.97f, 3.322f, 0f);
     private static readonly Vector3 s_secondSideHold = new(2.8f, 0.2f, 0f);
     /// <summary>Where the grill skewer's holder sits in its parent, and where the turn puts it back.</summary>
@@ -35,7 +46,7 @@ public sealed partial class Skewer
         bar.SetActive(true);
         indecator.SetActive(true);
         isColoring = true;
-        indecator.Transform.Position = s_markerStart;
+        indecator.Transform.Position = MarkerStart;
         Tween.Move(indecator.Transform, s_markerEnd, 8.4f).SetEase(Ease.Linear);
         isSkewer = true;
     }
@@ -46,7 +57,7 @@ public sealed partial class Skewer
         var fill = barFill.Renderer();
         var w = fill.Size.X;
         var grill = skewer1!;
-        if (w >= 4.23)
+        if (w >= BarFull)
         {
             indecator.SetActive(false);
             bar.SetActive(false);
@@ -58,7 +69,7 @@ public sealed partial class Skewer
 
         w += BarGrowth * Loop.Time.DeltaTime;
         fill.Size = new Vector2(w, fill.Size.Y);
-        if (w > 2.12)
+        if (w > WindowOpens)
         {
             var holder = grill.Parent!;
             if (GameController.Counter == 1)
@@ -70,7 +81,7 @@ public sealed partial class Skewer
             grill.GetChild(1).SetActive(true);
         }
 
-        if (w > 3.5f)
+        if (w > WindowCloses)
         {
             HideArrow();
             grill.GetChild(1).SetActive(false);
