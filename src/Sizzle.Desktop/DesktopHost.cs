@@ -20,6 +20,12 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>How long a frame may spend sending the art's pages to the GPU.</summary>
     private static readonly TimeSpan s_artBudget = TimeSpan.FromMilliseconds(1);
 
+    /// <summary>
+    /// Frames after a scene load that send no art pages: they carry the scene's set-up and first
+    /// drawings already. The first frame sends every page it can, before it draws any of them.
+    /// </summary>
+    private const int QuietFramesAfterLoad = SceneEntryStats.EntryFrames;
+
     private readonly DesktopOptions _options;
     private readonly RealClock _clock;
     private readonly ILog _log;
@@ -28,12 +34,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly MouseInput _input = new();
     private readonly SizzleGame _game;
     private readonly ArtPages _art;
+    private readonly FontPages _fonts;
     private readonly DrawListRenderer _renderer;
     private Task? _dishes;
     private readonly ScreenshotWriter? _screenshots;
     private readonly FrameStats _stats = new();
     private readonly SceneEntryStats _entries = new();
     private long _previousFrame;
+    private int _quietFrames;
 
     /// <param name="audio">The sound device, opening on a worker meanwhile.</param>
     private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, Task<RaylibAudioDevice?> audio)
@@ -53,7 +61,8 @@ internal sealed class DesktopHost : IDisposable
         var services = DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed);
         _game = SizzleGame.Create(gameOptions, services, _input);
         _art = new ArtPages(log);
-        _renderer = new DrawListRenderer(new GpuTextures(), _art, FontAtlas.Load(font, GameArt.FontPath, log));
+        _fonts = new FontPages(FontAtlas.Load(font, GameArt.FontPath, log), GameArt.FontPath, log);
+        _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
         _audio = audio.Result;
         if (_audio is not null)
             _game.Loop.Audio.Device = _audio;
@@ -191,7 +200,13 @@ internal sealed class DesktopHost : IDisposable
         for (var i = 0; i < plan.Count; i++)
             _game.Step(plan.StepSeconds);
         _audio?.Update();
-        _art.Update(ArtScale.ForPictureHeight(view.Height), s_artBudget);
+        if (loads != _game.Loop.SceneLoadCount)
+            _quietFrames = QuietFramesAfterLoad;
+        var budget = _stats.Frames == 0 ? TimeSpan.MaxValue : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
+        _quietFrames = Math.Max(0, _quietFrames - 1);
+        var step = ArtScale.ForPictureHeight(view.Height);
+        _art.Update(step, budget);
+        _fonts.Update(step);
 
         var items = _game.DrawList.Items;
         var shot = false;

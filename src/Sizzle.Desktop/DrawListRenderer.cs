@@ -12,16 +12,16 @@ internal sealed class DrawListRenderer : IDisposable
 {
     private readonly GpuTextures _textures;
     private readonly ArtPages _art;
-    private readonly FontAtlas _font;
+    private readonly FontPages _fonts;
     private readonly QuadBatch _batch = new();
     private readonly TextDrawer _text;
 
-    public DrawListRenderer(GpuTextures textures, ArtPages art, FontAtlas font)
+    public DrawListRenderer(GpuTextures textures, ArtPages art, FontPages fonts)
     {
         _textures = textures;
         _art = art;
-        _font = font;
-        _text = new TextDrawer(font, _batch);
+        _fonts = fonts;
+        _text = new TextDrawer(fonts, _batch);
     }
 
     /// <summary>Draw calls of the last <see cref="Draw"/>.</summary>
@@ -72,6 +72,6 @@ internal sealed class DrawListRenderer : IDisposable
     {
         _art.Dispose();
         _textures.Dispose();
-        _font.Dispose();
+        _fonts.Dispose();
     }
 }

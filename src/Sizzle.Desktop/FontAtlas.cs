@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Sizzle.Game;
 using Sizzle.Runtime;
 
 namespace Sizzle.Desktop;
@@ -8,11 +9,11 @@ namespace Sizzle.Desktop;
 internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Advance, bool Visible);
 
 /// <summary>
-/// The game's one font, rasterised once at a large size into a premultiplied, mipmapped atlas so that
-/// text stays smooth at every size it is drawn at. The atlas is grey and alpha, two bytes a texel: its
-/// white glyphs premultiplied are grey equal to alpha. The rasterising, the premultiplying and the
-/// mipmaps are CPU work (<see cref="Rasterize"/>, on a worker while the window opens); <see cref="Load"/>
-/// only uploads them. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
+/// The game's one font, rasterised at a large size (times the window's art scale step) into a
+/// premultiplied, mipmapped atlas so that text stays smooth at every size it is drawn at. The atlas is
+/// grey and alpha, two bytes a texel: its white glyphs premultiplied are grey equal to alpha. The
+/// rasterising, the premultiplying and the mipmaps are CPU work (<see cref="Rasterize"/>, on a worker);
+/// <see cref="Load"/> only uploads them. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
 /// letters a pixel apart as raylib spaces them) serves, after one warning.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -43,6 +44,9 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>Whether this is the game's font file (else raylib's built-in font).</summary>
+    public bool FromFile => _loaded;
+
     /// <summary>The size the glyph metrics are given at.</summary>
     public int BaseSize => _font.BaseSize;
 
@@ -50,8 +54,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     public Vector2 TextureSize => new(_font.Texture.Width, _font.Texture.Height);
 
-    /// <summary>The glyphs of the font file at <paramref name="path"/> and their atlas, ready to upload; null when there is no readable font there.</summary>
-    public static FontRaster? Rasterize(string? path)
+    /// <summary>
+    /// The glyphs of the font file at <paramref name="path"/> and their atlas, rasterised for text drawn
+    /// at <paramref name="scale"/> (the base size times its factor), ready to upload; null when there is
+    /// no readable font there.
+    /// </summary>
+    public static FontRaster? Rasterize(string? path, ArtScale scale = default)
     {
         if (path is null || !File.Exists(path))
             return null;
@@ -65,21 +73,22 @@ internal sealed unsafe class FontAtlas : IDisposable
             return null;
         }
 
+        var size = scale.Pixels(RasterSize);
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            glyphs = Raylib.LoadFontData(data, file.Length, RasterSize, wanted, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
         if (glyphs is null)
             return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
             Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
         var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasChannels);
         ToPremultipliedWhite(pixels);
         var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, AtlasChannels, out var count);
-        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height, levels, count);
+        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height, levels, count, size);
         Raylib.UnloadImage(atlas);
         return raster;
     }
@@ -121,7 +130,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         Sample(texture);
-        return new FontAtlas(raster.TakeFont(RasterSize, GlyphPadding, texture), loaded: true);
+        return new FontAtlas(raster.TakeFont(GlyphPadding, texture), loaded: true);
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/>, or of '?' when the font lacks it.</summary>

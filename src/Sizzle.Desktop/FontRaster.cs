@@ -7,7 +7,7 @@ namespace Sizzle.Desktop;
 /// atlas as premultiplied grey and alpha with all its mipmap levels. <see cref="FontAtlas.Load"/> uploads it and
 /// takes the glyph records over; one that is never loaded gives them back when disposed.
 /// </summary>
-internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount) : IDisposable
+internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount, int size) : IDisposable
 {
     private GlyphInfo* _glyphs = glyphs;
     private Rectangle* _recs = recs;
@@ -21,12 +21,15 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int 
 
     public int LevelCount { get; } = levelCount;
 
+    /// <summary>The size in pixels the glyphs were rasterised at; their metrics are given at it.</summary>
+    public int Size { get; } = size;
+
     /// <summary>The raylib font of these glyphs on <paramref name="texture"/>; its glyph records are the font's from now on.</summary>
-    public Font TakeFont(int baseSize, int padding, Texture2D texture)
+    public Font TakeFont(int padding, Texture2D texture)
     {
         var font = new Font
         {
-            BaseSize = baseSize,
+            BaseSize = Size,
             GlyphCount = glyphCount,
             GlyphPadding = padding,
             Texture = texture,

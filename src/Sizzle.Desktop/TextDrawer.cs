@@ -9,7 +9,7 @@ namespace Sizzle.Desktop;
 /// line aligned within the item's box width, line starts on whole target pixels. An outline is eight
 /// offset copies in the outline colour under the letters, fading with the text.
 /// </summary>
-internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
+internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
 {
     private const float LineSpacing = 1.15f;
     private const float OutlineFraction = 0.06f;
@@ -41,6 +41,7 @@ internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
 
     private void DrawLines(string text, in DrawItem item, Vector2 offset, (byte, byte, byte, byte) color)
     {
+        var font = fonts.Font;
         var size = item.FontPixels;
         var scale = size / font.BaseSize;
         var lineAdvance = size * LineSpacing;
@@ -53,7 +54,7 @@ internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
             var end = rest.IndexOf('\n');
             var current = (end < 0 ? rest : rest[..end]).TrimEnd('\r');
             rest = end < 0 ? [] : rest[(end + 1)..];
-            var width = Measure(current, scale);
+            var width = Measure(font, current, scale);
             var x = item.Align switch
             {
                 TextAlign.Left => item.P0.X - halfBox,
@@ -61,11 +62,11 @@ internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
                 _ => item.P0.X - width / 2f,
             };
             var origin = batch.Placement.Snap(new Vector2(x, top + line * lineAdvance)) + offset;
-            DrawLine(current, origin, scale, color);
+            DrawLine(font, current, origin, scale, color);
         }
     }
 
-    private float Measure(ReadOnlySpan<char> line, float scale)
+    private static float Measure(FontAtlas font, ReadOnlySpan<char> line, float scale)
     {
         var width = 0f;
         for (var i = 0; i < line.Length;)
@@ -78,7 +79,7 @@ internal sealed class TextDrawer(FontAtlas font, QuadBatch batch)
         return width;
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, Vector2 origin, float scale, (byte, byte, byte, byte) color)
+    private void DrawLine(FontAtlas font, ReadOnlySpan<char> line, Vector2 origin, float scale, (byte, byte, byte, byte) color)
     {
         var atlas = font.TextureSize;
         var pen = origin;
