@@ -88,7 +88,7 @@ public sealed partial class SkewerArt : IAtlasArt
         var saltLow = Add(nameof(SaltLow), 62, 92, (c, w, h) => DrawShakerFill(c, w, h, pepper: false, full: false));
         var pepperFull = Add(nameof(PepperFull), 62, 92, (c, w, h) => DrawShakerFill(c, w, h, pepper: true, full: true));
         var pepperLow = Add(nameof(PepperLow), 62, 92, (c, w, h) => DrawShakerFill(c, w, h, pepper: true, full: false));
-        var steam = Add(nameof(Steam), 520, 150, DrawSteam);
+        var steam = Add(nameof(Steam), 520, 90, DrawSteam);
         var plate = Add(nameof(Plate), 470, 280, DrawServePlate);
         var bottle = Add(nameof(Bottle), 96, 190, DrawBottle);
         var stream = Add(nameof(Stream), 28, 100, DrawStream);

@@ -25,6 +25,9 @@ internal static class SkewerGrillSetup
     public const float GrillY = -0.5f;
 
     private const float PixelsPerUnit = AtlasBuilder.PixelsPerUnit;
+    /// <summary>The sorting order of the skewer's pieces once it has landed (its stick lies under them at 40).</summary>
+    private const int PieceOrder = 45;
+
     private static readonly GrillBar.Marks s_barMarks = new((float)Skewer.WindowOpens, Skewer.WindowCloses, (float)Skewer.BarFull);
 
     public static void Build(SceneBuilder b, GameArt art, SkewerArt skewerArt)
@@ -44,7 +47,7 @@ internal static class SkewerGrillSetup
         b.Sprite("GrillFront", skewerArt.GrillFront, new Vector2(GrillX, GrillY - 0.35f - skewerArt.GrillFront.WorldSize.Y / 2f), order: 30);
         level.GrillingStove = b.Empty(ZoneName, new Vector2(GrillX, GrillY + 0.6f)).Collider(new Vector2(9.8f, 3.2f)).Go;
         level.GrillingStove.Collider().Enabled = false;
-        level.skewer1 = GrillSkewer(b, skewerArt);
+        level.skewer1 = GrillSkewer(b, skewerArt, level.prefabe);
 
         level.salt = Shaker(b, art, SkewerNames.Salt, skewerArt.Salt, skewerArt.SaltFull, skewerArt.SaltLow, Color.White, new Vector2(4.4f, -1.3f));
         level.pepper = Shaker(b, art, SkewerNames.Pepper, skewerArt.Pepper, skewerArt.PepperFull, skewerArt.PepperLow, Color.Hex("#2A2422"), new Vector2(6.3f, -1.3f));
@@ -61,8 +64,12 @@ internal static class SkewerGrillSetup
         level.buttons = [next, next, retry];
     }
 
-    /// <summary>The skewer high above the grill, in its holder: the stick, three layers of slots and the steam of a finished skewer.</summary>
-    private static GameObject GrillSkewer(SceneBuilder b, SkewerArt skewerArt)
+    /// <summary>
+    /// The skewer high above the grill, in its holder: the stick, three layers of slots (the burned one
+    /// hidden until a window closes), the steam of a finished skewer, and under the looks an opaque body
+    /// of each piece in its cooked look, so the pieces stay solid while their looks crossfade.
+    /// </summary>
+    private static GameObject GrillSkewer(SceneBuilder b, SkewerArt skewerArt, GameObject template)
     {
         var spot = b.Empty("GrillSpot", new Vector2(GrillX - Skewer.HolderPlace.X, GrillY)).Go;
         var holder = b.Empty(HolderName, new Vector2(Skewer.HolderPlace.X, Skewer.HolderPlace.Y), spot)
@@ -75,14 +82,34 @@ internal static class SkewerGrillSetup
         string[] layers = ["Raw", "Cooked", "Burned"];
         for (var l = 0; l < layers.Length; l++)
         {
-            var layer = b.Empty(layers[l], parent: grill).Go;
-            SkewerSetup.Slots(b, layer, layers[l], 45, SkewerParts.Weight(l == 0 ? 1f : 0f));
+            var layer = b.Empty(layers[l], parent: grill).Active(l != Skewer.BurnedLayer).Go;
+            SkewerSetup.Slots(b, layer, layers[l], PieceOrder, SkewerParts.Weight(l == 0 ? 1f : 0f));
         }
 
-        b.Sprite("Done", skewerArt.Steam, new Vector2(0f, 1.3f), grill, order: 45)
-            .Animation(true, "idle", ("idle", Motions.Bob(0.12f, 1.6f)))
+        b.Sprite("Done", skewerArt.Steam, new Vector2(0f, 1f), grill, order: PieceOrder)
+            .Animation(true, "idle", ("idle", Motions.Bob(0.08f, 1.6f)))
             .Active(false);
+        Bodies(b, grill, template.GetChild(1));
         return grill;
+    }
+
+    /// <summary>
+    /// One opaque picture per piece in its cooked look, between the stick and the looks. They are
+    /// pictures rather than sprite slots, so the landing's sorting order for the skewer's sprites and
+    /// the take-off's layer leave them under the looks.
+    /// </summary>
+    private static void Bodies(SceneBuilder b, GameObject grill, GameObject cookedLooks)
+    {
+        var bodies = b.Empty("Bodies", parent: grill).Go;
+        for (var i = 0; i < SkewerTemplate.Slots; i++)
+        {
+            var look = cookedLooks.GetChild(i).Renderer().Sprite;
+            b.Image("Body" + i, look, new Vector2(SkewerBuildSetup.PieceX(i), 0f), look?.WorldSize ?? Vector2.Zero, bodies)
+                .Raycast(false)
+                .Order(PieceOrder - 1)
+                .OnTable()
+                .Active(look is not null);
+        }
     }
 
     private static GameObject Shaker(SceneBuilder b, GameArt art, string name, Sprite body, Sprite full, Sprite low, Color grainColour, Vector2 at)

@@ -77,6 +77,24 @@ public class BuildScreenTests
         Assert.Equal(new Vector3(1.3f, 1.3f, 0f), piece.Transform.LocalScale);
     }
 
+    /// <summary>A piece that meets the skewer while it is still growing under the finger lands at its own size, not 1.3 times it.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void A_piece_lands_at_its_own_size_however_soon_after_its_press(int framesToTheSkewer)
+    {
+        var s = SkewerScreen.BuildReady();
+        s.Press(s.At(SkewerBuildSetup.ItemName(SkewerIngredient.Beef)));
+        s.Move(SkewerScreen.OnBoard, framesToTheSkewer);
+        Assert.Null(s.Level.SelectedItem);
+        s.Release();
+        s.H.Seconds(1.1);
+        var piece = s.Level.skewer.GetChild(0);
+        Assert.Equal(SkewerNames.Ingredient, piece.Name);
+        Assert.Equal(new Vector3(1f, 1f, 0f), piece.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_piece_let_go_off_the_skewer_is_destroyed_and_the_skewer_stays_ready()
     {

@@ -105,7 +105,7 @@ public class GrillScreenTests
     }
 
     [Fact]
-    public void A_shaker_let_go_away_from_the_grill_goes_home_and_can_be_picked_up_again()
+    public void A_shaker_let_go_away_from_the_grill_goes_home_wiggles_under_the_arrow_and_can_be_picked_up_again()
     {
         var s = SkewerScreen.GrillReady();
         var salt = s.Level.salt!;
@@ -117,8 +117,16 @@ public class GrillScreenTests
         Assert.False(GameController.stop);
         Assert.Null(s.Level.SelectedItem);
         Assert.True(salt.Collider().Enabled);
+        Assert.True(salt.Animation().Enabled);
+        var arrow = s.Services.arrowIndicator;
+        Assert.True(arrow.ActiveSelf);
+        Assert.Equal(home.X, arrow.Transform.Position.X, 3);
+        Assert.True(arrow.Transform.Position.Y > home.Y + 1f, "the arrow points down at the shaker from above");
+
+        s.Press(home);
+        Assert.Same(salt, s.Level.SelectedItem);
         Assert.False(salt.Animation().Enabled);
-        Assert.False(s.Services.arrowIndicator.ActiveSelf);
+        Assert.Equal(new Vector3(-2.12f, 1f, 0f), arrow.Transform.Position);
     }
 
     [Fact]
@@ -223,11 +231,13 @@ public class GrillScreenTests
         Assert.True(s.Level.salt!.Collider().Enabled);
         Assert.False(s.Level.pepper!.Collider().Enabled);
         Assert.False(grill.Collider().Enabled);
-        for (var layer = 0; layer < 3; layer++)
+        for (var layer = 0; layer < Game.Skewer.LookLayers; layer++)
         {
-            Assert.True(grill.GetChild(layer).ActiveSelf);
+            Assert.Equal(layer != Game.Skewer.BurnedLayer, grill.GetChild(layer).ActiveSelf);
             Assert.Equal(layer == 0 ? 1f : 0f, grill.GetChild(layer).GetChild(0).Renderer().Color.A);
         }
+
+        Assert.False(grill.GetChild(3).ActiveSelf);
 
         // The pepper is not offered before the salt's shake on the second side either.
         s.Drag(s.At(SkewerNames.Pepper), Grill(s));
@@ -252,6 +262,108 @@ public class GrillScreenTests
         Assert.True(s.Level.IsScreenFinished);
         Assert.Equal(1, s.OneShots(s.Services.task_Sound[0]));
         Assert.Equal(1, s.OneShots(s.Services.good_JobSound[11]));
+    }
+
+    /// <summary>What the grill skewer shows: no burned slot and no steam, and under every piece its opaque cooked body.</summary>
+    private static void AssertSolidAndUncharred(SkewerScreen s, bool finished = false)
+    {
+        var grill = s.Level.skewer1!;
+        Assert.False(grill.GetChild(Game.Skewer.BurnedLayer).ActiveInHierarchy, "a burned slot shows");
+        Assert.Equal(finished, grill.GetChild(3).ActiveInHierarchy);
+        var cooked = grill.GetChild(1);
+        var bodies = grill.GetChild(4);
+        for (var i = 0; i < cooked.ChildCount; i++)
+        {
+            var body = bodies.GetChild(i);
+            Assert.True(body.ActiveInHierarchy);
+            var image = body.GetComponent<UiImage>()!;
+            Assert.Equal(1f, image.Color.A);
+            Assert.Same(cooked.GetChild(i).Renderer().Sprite, image.Sprite);
+        }
+    }
+
+    /// <summary>Grills one side, checking the look every frame, and takes the skewer off <paramref name="intoWindow"/> seconds after its window opened.</summary>
+    private static void GrillAndTakeOff(SkewerScreen s, double intoWindow)
+    {
+        Season(s);
+        var grill = s.Level.skewer1!;
+        RunUntil(s, () =>
+        {
+            AssertSolidAndUncharred(s);
+            return grill.Collider().Enabled;
+        });
+        for (var i = 0; i < intoWindow / Frame; i++)
+        {
+            AssertSolidAndUncharred(s);
+            s.H.Frames(1);
+        }
+
+        Assert.True(grill.Collider().Enabled);
+        s.Press(s.At(SkewerNames.GrillSkewer));
+        s.Release();
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.4)]
+    [InlineData(2.6)]
+    public void A_skewer_taken_off_in_time_shows_no_burned_slot_stays_solid_and_steams_only_when_done(double intoWindow)
+    {
+        var s = SkewerScreen.GrillReady();
+        var grill = s.Level.skewer1!;
+        AssertSolidAndUncharred(s);
+
+        GrillAndTakeOff(s, intoWindow);
+        s.H.Seconds(0.75);
+        Assert.Equal(1, GameController.Counter);
+        AssertSolidAndUncharred(s);
+
+        GrillAndTakeOff(s, intoWindow);
+        AssertSolidAndUncharred(s, finished: true);
+        s.H.Seconds(1.1);
+        Assert.True(s.Level.IsScreenFinished);
+        AssertSolidAndUncharred(s, finished: true);
+        Assert.True(grill.GetChild(1).ActiveSelf);
+        Assert.False(grill.GetChild(0).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_burned_look_shows_once_the_window_closes_over_the_solid_body()
+    {
+        var s = SkewerScreen.GrillReady();
+        Season(s);
+        var grill = s.Level.skewer1!;
+        var burned = grill.GetChild(Game.Skewer.BurnedLayer);
+        RunUntil(s, () => burned.ActiveSelf);
+        Assert.True(Width(s) > Game.Skewer.WindowCloses);
+        Assert.False(grill.Collider().Enabled);
+        Assert.True(grill.GetChild(4).GetChild(0).ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(SkewerNames.Pepper, false)]
+    [InlineData(SkewerNames.Salt, true)]
+    public void A_shaker_that_is_not_offered_answers_no_press(string tool, bool afterItsShake)
+    {
+        var s = SkewerScreen.GrillReady();
+        if (afterItsShake)
+            Shake(s, SkewerNames.Salt);
+        var shaker = s.Find(tool);
+        var wiggling = shaker.Animation().Enabled;
+        var home = shaker.Transform.Position;
+        s.H.Audio.Clear();
+
+        s.Press(s.At(tool));
+        s.Move(Grill(s));
+        Assert.Equal(home, shaker.Transform.Position);
+        Assert.False(GameController.stop);
+        Assert.False(s.Services.arrowIndicator.ActiveSelf);
+        Assert.Equal(wiggling, shaker.Animation().Enabled);
+        Assert.Equal(0, s.OneShots(s.Services.btn_Sound[3]));
+        s.Release();
+        s.H.Seconds(4.5);
+        Assert.False(s.Level.bar.ActiveSelf);
+        Assert.False(s.Services.arrowIndicator.ActiveSelf);
     }
 
     [Fact]

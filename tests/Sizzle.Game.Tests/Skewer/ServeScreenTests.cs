@@ -76,6 +76,27 @@ public class ServeScreenTests
     }
 
     [Fact]
+    public void The_bottle_let_go_off_the_plate_goes_home_and_the_arrow_and_its_wiggle_come_back()
+    {
+        var s = SkewerScreen.Open(SceneNumbers.SkewerServe);
+        var bottle = s.Level.ketchup!;
+        var home = bottle.Transform.Position;
+        s.Drag(home, home + new Vector3(3f, 0.5f, 0f));
+        Assert.False(s.Services.arrowIndicator.ActiveSelf);
+        s.H.Seconds(0.2);
+        Assert.Equal(home, bottle.Transform.Position);
+        Assert.True(bottle.Animation().Enabled);
+        Assert.True(s.Services.arrowIndicator.ActiveSelf);
+        Assert.Equal(new Vector3(3.2f, 2.03f, 0f), s.Services.arrowIndicator.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, 0f, -90f), s.Services.arrowIndicator.Transform.LocalEulerAngles);
+
+        s.Drag(home, s.At(SkewerServeSetup.KetchupZoneName));
+        s.H.Seconds(3.1);
+        Assert.True(s.Level.stop);
+        Assert.True(s.H.Object(SkewerServeSetup.PlateKetchupName).ActiveSelf);
+    }
+
+    [Fact]
     public void A_tab_press_does_nothing_while_the_tray_is_closed_and_shows_exactly_one_page_once_open()
     {
         var s = SkewerScreen.Open(SceneNumbers.SkewerServe);

@@ -65,6 +65,7 @@ public sealed partial class Skewer
         var item = selectedItem!;
         selectedItem = null;
         GameController.stop = false;
+        _pickUpGrow.Kill();
         item.Transform.LocalScale = s_fullSize;
         item.Collider().Enabled = false;
         skewer.Collider().Enabled = false;

@@ -17,7 +17,13 @@ public sealed partial class Skewer
 
     private static readonly Vector2 s_plateArrow = new(1.06f, 1.29f);
 
+    /// <summary>How far above a shaker's home the hint arrow points down at it.</summary>
+    private static readonly Vector2 s_aboveTool = new(0f, 1.8f);
+
     private Action _onReturnedHome = null!;
+
+    /// <summary>The 0.1 s growth of the item just picked up; a landing or a release stops it.</summary>
+    private TweenHandle _pickUpGrow;
 
     public void OnTouchBegin()
     {
@@ -26,11 +32,11 @@ public sealed partial class Skewer
             return;
         if (selectedItem is not null)
             CommonDownMethod(selectedItem, skewer, s_upright, s_carryGrow);
-        if (pepper is not null && pepper.BoundsHold(location))
+        if (pepper is not null && pepper.Offers(location))
             PickTool(pepper, GrillingStove, s_grillArrow);
-        if (salt is not null && salt.BoundsHold(location))
+        if (salt is not null && salt.Offers(location))
             PickTool(salt, GrillingStove, s_grillArrow);
-        if (ketchup is not null && ketchup.BoundsHold(location))
+        if (ketchup is not null && ketchup.Offers(location))
             PickTool(ketchup, centerCollider, s_plateArrow);
         if (skewer1 is not null && isSkewer && skewer1.BoundsHold(location))
         {
@@ -59,7 +65,7 @@ public sealed partial class Skewer
         GameController.stop = true;
         previousRotaion = obj.Transform.EulerAngles;
         obj.Transform.EulerAngles = rot;
-        Tween.Scale(obj.Transform, new Vector3(scale.X, scale.Y, 0f), 0.1f).SetEase(Ease.Linear);
+        _pickUpGrow = Tween.Scale(obj.Transform, new Vector3(scale.X, scale.Y, 0f), 0.1f).SetEase(Ease.Linear);
         previousPosition = obj.Transform.Position;
     }
 
@@ -96,6 +102,7 @@ public sealed partial class Skewer
     {
         if (selectedItem is not { } item)
             return;
+        _pickUpGrow.Kill();
         if (item.Name == SkewerNames.Ingredient)
         {
             itemId = 0;
@@ -122,6 +129,19 @@ public sealed partial class Skewer
         Services.ArrowIndecator(arrow, s_upright, true);
     }
 
+    /// <summary>The hint arrow at a tool waiting at home: beside the bottle as when the serve screen starts, above a shaker.</summary>
+    private void PointAtTool(GameObject tool)
+    {
+        if (tool.Name == SkewerNames.Ketchup)
+        {
+            Services.ArrowIndecator(s_bottleArrow, s_pointLeft, true);
+            return;
+        }
+
+        var home = tool.Transform.Position;
+        Services.ArrowIndecator(new Vector2(home.X, home.Y) + s_aboveTool, s_upright, true);
+    }
+
     private void RestoreHomePose(GameObject item)
     {
         item.Transform.LocalScale = previousScale;
@@ -130,8 +150,9 @@ public sealed partial class Skewer
     }
 
     /// <summary>
-    /// A tool let go away from its zone is back home: it can be picked up again. A second release during
-    /// the way home starts a second return, whose end finds the tool already home and nothing held.
+    /// A tool let go away from its zone is back home: it can be picked up again, and it asks for that
+    /// again with its wiggle and the hint arrow. A second release during the way home starts a second
+    /// return, whose end finds the tool already home and nothing held.
     /// </summary>
     private void OnReturnedHome()
     {
@@ -140,6 +161,8 @@ public sealed partial class Skewer
             item.Transform.EulerAngles = previousRotaion;
             item.Transform.Position = previousPosition;
             item.SetSortingLayer(SortingLayers.Default);
+            item.Animation().Enabled = true;
+            PointAtTool(item);
         }
 
         selectedItem = null;

@@ -27,6 +27,12 @@ public sealed partial class Skewer
     public static readonly Vector3 MarkerStart = new(-2.13f, 3.322f, 0f);
 
     private static readonly Vector3 s_markerEnd = new(1.97f, 3.322f, 0f);
+    /// <summary>The grill skewer's children 0 to 2: its raw, cooked and burned looks.</summary>
+    public const int LookLayers = 3;
+
+    /// <summary>The burned look, shown only once a side's take-off window has closed.</summary>
+    public const int BurnedLayer = 2;
+
     private static readonly Vector3 s_secondSideHold = new(2.8f, 0.2f, 0f);
     /// <summary>Where the grill skewer's holder sits in its parent, and where the turn puts it back.</summary>
     public static readonly Vector3 HolderPlace = new(2.8f, 0f, 0f);
@@ -162,7 +168,11 @@ public sealed partial class Skewer
         selectedItem = null;
     }
 
-    /// <summary>The turned skewer lands: raw side up again, every piece raw and the other looks clear.</summary>
+    /// <summary>
+    /// The turned skewer lands: raw side up again, every piece raw and the other looks clear. The burned
+    /// look stays hidden until this side's window closes, and the finished look (child 3, the steam)
+    /// until the skewer is done, so a skewer taken off in time never shows a burned slot or raw steam.
+    /// </summary>
     private void OnTurnLanded()
     {
         var grill = skewer1!;
@@ -172,16 +182,15 @@ public sealed partial class Skewer
         var settle = holder.Animation();
         settle.Enabled = true;
         settle.Play(SkewerNames.SkewerJump);
-        for (var layer = 0; layer < grill.ChildCount; layer++)
+        for (var layer = 0; layer < LookLayers; layer++)
         {
             var l = grill.GetChild(layer);
-            l.SetActive(true);
+            l.SetActive(layer != BurnedLayer);
             for (var i = 0; i < l.ChildCount; i++)
             {
                 var slot = l.GetChild(i);
                 slot.SetActive(true);
-                if (slot.GetComponent<SpriteRenderer>() is { } r)
-                    r.Color = SkewerParts.Weight(layer == 0 ? 1f : 0f);
+                slot.Renderer().Color = SkewerParts.Weight(layer == 0 ? 1f : 0f);
             }
         }
     }

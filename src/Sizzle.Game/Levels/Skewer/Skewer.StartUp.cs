@@ -65,7 +65,7 @@ public sealed partial class Skewer
         var slots = grill.GetChild(0).ChildCount;
         for (var i = 0; i < slots; i++)
         {
-            for (var layer = 0; layer < 3; layer++)
+            for (var layer = 0; layer < LookLayers; layer++)
                 grill.GetChild(layer).GetChild(i).Renderer().Sprite = prefabe.GetChild(layer).GetChild(i).Renderer().Sprite;
         }
 

@@ -17,6 +17,10 @@ internal static class SkewerParts
     public static bool BoundsHold(this GameObject go, System.Numerics.Vector3 point) =>
         go.GetComponent<BoxCollider2D>() is { } c && c.Bounds.Contains(point);
 
+    /// <summary>Whether a tool is offered (its collider switched on) and the point lies inside its bounds: a tool not yet offered answers no press.</summary>
+    public static bool Offers(this GameObject go, System.Numerics.Vector3 point) =>
+        go.GetComponent<BoxCollider2D>() is { Enabled: true } c && c.Bounds.Contains(point);
+
     /// <summary>Whether the two objects' collider bounds overlap or touch.</summary>
     public static bool BoundsMeet(this GameObject a, GameObject b) => a.Collider().Bounds.Overlaps(b.Collider().Bounds);
 
