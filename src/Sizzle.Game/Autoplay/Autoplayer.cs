@@ -56,6 +56,9 @@ public sealed class Autoplayer
 
     internal bool IsDishDone(string dish) => _dishesDone.Contains(dish);
 
+    /// <summary>Plays every dish again from the next selection screen on (a long session goes round and round).</summary>
+    internal void ForgetDishes() => _dishesDone.Clear();
+
     internal void Point(Vector3 world, bool down)
     {
         PointerScreen = _loop.Camera.WorldToScreen(world);
