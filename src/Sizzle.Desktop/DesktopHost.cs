@@ -31,7 +31,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly ILog _log;
     private readonly GameWindow _window;
     private readonly RaylibAudioDevice? _audio;
-    private readonly MouseInput _input = new();
+    private readonly KeyLatch _keys = new(new RaylibKeyboard(), MouseInput.Keys);
+    private readonly MouseInput _input;
     private readonly SizzleGame _game;
     private readonly ArtPages _art;
     private readonly FontPages _fonts;
@@ -51,7 +52,7 @@ internal sealed class DesktopHost : IDisposable
         _log = log;
         _window = window;
         GameWindow.ShowBlank();
-        _input.View = window.View;
+        _input = new MouseInput(_keys, OpenButtonEvents(log)) { View = window.View };
         var gameOptions = new GameOptions
         {
             Autoplay = options.Autoplay,
@@ -147,6 +148,7 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _screenshots?.Dispose();
+        _input.Dispose();
         _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
@@ -192,6 +194,8 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>One frame; false when it loaded a scene or saved a screenshot (work a steady frame does not do).</summary>
     private bool RunFrame(double realSeconds)
     {
+        _keys.Poll();
+        _input.Poll();
         _window.HandleKeys();
         var view = _window.View;
         _input.View = view;
@@ -233,6 +237,15 @@ internal sealed class DesktopHost : IDisposable
         GameWindow.EndFrame();
         _renderer.EndFrame();
         return !shot && loads == _game.Loop.SceneLoadCount;
+    }
+
+    /// <summary>The mouse button's own events where the display has them, so that every click counts.</summary>
+    private static IButtonEvents? OpenButtonEvents(ILog log)
+    {
+        var events = X11RawButtons.TryOpen(out var reason);
+        if (events is null)
+            log.Info($"input: the mouse button is read once a frame, so a click shorter than a frame may be lost ({reason})");
+        return events;
     }
 
     private bool ShouldQuit() =>

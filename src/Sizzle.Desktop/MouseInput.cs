@@ -7,27 +7,46 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// The mouse as the game's finger: its window position mapped back through the letterbox into game
 /// screen pixels (origin bottom left), the left button as the pointer and as touch 0 while held,
-/// Escape as the back key, the arrow keys and the wheel as page turns. While the picture has no area the last position stays.
+/// Escape as the back key, the arrow keys and the wheel as page turns. Every click and every tap counts,
+/// once and in order, however short: the button comes from an event source where there is one
+/// (<see cref="PointerButton"/>), the keys from the key latch (<see cref="KeyLatch"/>). While the picture
+/// has no area the last position stays.
 /// </summary>
-internal sealed class MouseInput : IInputSource
+internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : IInputSource, IDisposable
 {
+    public const int BackKey = (int)KeyboardKey.Escape;
+    public const int PageBackKey = (int)KeyboardKey.Left;
+    public const int PageForwardKey = (int)KeyboardKey.Right;
+
+    /// <summary>The keys the game reads through the key latch.</summary>
+    public static readonly int[] Keys = [BackKey, PageBackKey, PageForwardKey];
+
+    private readonly PointerButton _button = new(buttonEvents);
     private Vector2 _position;
 
     /// <summary>Where the picture sits in the window this frame.</summary>
     public Letterbox View { get; set; }
 
+    /// <summary>Whether every click counts (an event source of the button is open), not only the button's level once a frame.</summary>
+    public bool CountsEveryClick => _button.CountsEveryClick;
+
+    /// <summary>Takes in the button's presses and releases since the last frame; call once a frame, before the game steps.</summary>
+    public void Poll() => _button.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+
     public void Sample(InputFrame frame)
     {
         if (View.TryToGameScreen(Raylib.GetMousePosition(), Runtime.Camera2D.TargetHeight, out var position))
             _position = position;
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var down = _button.Next();
         frame.PointerScreen = _position;
         frame.PointerDown = down;
-        frame.BackDown = Raylib.IsKeyDown(KeyboardKey.Escape);
-        frame.PageBackDown = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyPressed(KeyboardKey.Left);
-        frame.PageForwardDown = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyPressed(KeyboardKey.Right);
+        frame.BackDown = keys.Next(BackKey);
+        frame.PageBackDown = keys.Next(PageBackKey);
+        frame.PageForwardDown = keys.Next(PageForwardKey);
         frame.Wheel = Raylib.GetMouseWheelMove();
         if (down)
             frame.AddTouch(0, _position);
     }
+
+    public void Dispose() => _button.Dispose();
 }

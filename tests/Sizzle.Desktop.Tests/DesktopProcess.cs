@@ -16,15 +16,8 @@ internal static class DesktopProcess
         var error = "";
         using var display = window ? VirtualDisplay.TryStart(out error) : null;
         Assert.True(!window || display is not null, error);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet, [Build(), .. options])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        // The program's art cache goes to a folder of this run, never the user's own.
         var cache = Directory.CreateTempSubdirectory("sizzle-test-cache-");
-        start.Environment["XDG_CACHE_HOME"] = cache.FullName;
+        var start = StartInfo(options, cache.FullName);
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
         else
@@ -47,6 +40,31 @@ internal static class DesktopProcess
         {
             cache.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Starts the program in <paramref name="display"/> with its art cache in <paramref name="cache"/> and leaves it running; the caller ends it.</summary>
+    public static Process Start(VirtualDisplay display, string cache, params string[] options)
+    {
+        var start = StartInfo(options, cache);
+        start.Environment["DISPLAY"] = display.Name;
+        var process = Process.Start(start)!;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static ProcessStartInfo StartInfo(string[] options, string cache)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet, [Build(), .. options])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        // The program's art cache goes to a folder of this run, never the user's own.
+        start.Environment["XDG_CACHE_HOME"] = cache;
+        return start;
     }
 
     /// <summary>The desktop program's build of the same configuration as this test assembly.</summary>
