@@ -4,8 +4,8 @@ using Sizzle.Game.Scenes;
 namespace Sizzle.Game.Tests.Performance;
 
 /// <summary>
-/// The frame thread allocates nothing while the game plays itself: the six hundred frames from each
-/// visit of a scene, with the autoplayer's taps and drags, the tweens and waits they start, the
+/// The frame thread allocates nothing while the game plays itself: every frame of every visit of a
+/// scene, from the frame after its load to the load of the next, with the autoplayer's taps and drags, the tweens and waits they start, the
 /// particles, the ad overlays (the interstitials on the loading screens, the rewarded video on the
 /// selection screen, or their failures offline), the paint canvas and the draw list. A frame that
 /// loads a scene builds its objects and is the one frame left out.
@@ -15,7 +15,8 @@ public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<Playe
     /// <summary>A whole play-through takes the autoplayer under three minutes of game time; this is ten.</summary>
     public const int MaxFrames = 60 * 600;
 
-    private const int FramesPerVisit = 600;
+    /// <summary>The allocating frames a failure lists; the rest are counted.</summary>
+    private const int FramesShown = 20;
 
     /// <summary>
     /// Every scene with the network up (ads load and show), and with it down (they fail and the video's
@@ -33,12 +34,13 @@ public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<Playe
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Six_hundred_played_frames_from_each_visit_of_a_scene_allocate_nothing(int scene, bool online)
+    public void Every_played_frame_of_each_visit_of_a_scene_allocates_nothing(int scene, bool online)
     {
         Assert.True(warmUp.Finished);
         var h = new GameHarness(online: online, autoplay: true, simulatedAds: true);
         var allocating = new List<AllocatingFrame>(MaxFrames);
-        var windowEnd = -1;
+        var watching = false;
+        var visited = false;
         for (var frame = 0; frame < MaxFrames && !h.Game.QuitRequested; frame++)
         {
             var loads = h.Loop.SceneLoadCount;
@@ -47,24 +49,24 @@ public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<Playe
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (loads != h.Loop.SceneLoadCount)
             {
-                if (h.Loop.CurrentScene == scene)
-                    windowEnd = frame + FramesPerVisit;
+                watching = h.Loop.CurrentScene == scene;
+                visited |= watching;
                 continue;
             }
 
-            if (frame <= windowEnd && bytes != 0)
+            if (watching && bytes != 0)
                 allocating.Add(new AllocatingFrame(frame, h.Loop.CurrentScene, bytes));
         }
 
         Assert.True(h.Game.QuitRequested, $"The autoplayer did not play to its end; it is on scene {h.Loop.CurrentScene}.");
-        Assert.True(windowEnd >= 0, $"Scene {scene} was never played.");
+        Assert.True(visited, $"Scene {scene} was never played.");
         Assert.True(allocating.Count == 0, Describe(allocating, h));
     }
 
     private static string Describe(List<AllocatingFrame> frames, GameHarness h)
     {
-        var text = new StringBuilder();
-        foreach (var f in frames)
+        var text = new StringBuilder().Append(frames.Count).AppendLine(" frames allocated; the first of them:");
+        foreach (var f in frames.Take(FramesShown))
             text.Append("frame ").Append(f.Frame).Append(" on scene ").Append(f.Scene).Append(": ").Append(f.Bytes).AppendLine(" bytes");
         text.AppendLine("The autoplayer's last steps:");
         foreach (var line in h.Game.Autoplayer!.Journal.TakeLast(12))
