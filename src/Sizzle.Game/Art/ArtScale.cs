@@ -16,6 +16,8 @@ public readonly struct ArtScale : IEquatable<ArtScale>
     /// <summary>A picture up to this much larger than a step is still drawn with that step's art (slightly enlarged).</summary>
     private const float Tolerance = 1.05f;
 
+    private static readonly ArtScale[] s_steps = [One, OneAndHalf, Two, Three];
+
     private readonly int _halves;
 
     private ArtScale(int halves) => _halves = halves;
@@ -29,7 +31,7 @@ public readonly struct ArtScale : IEquatable<ArtScale>
     public static ArtScale Three => new(6);
 
     /// <summary>Every step, smallest first.</summary>
-    public static IReadOnlyList<ArtScale> Steps { get; } = [One, OneAndHalf, Two, Three];
+    public static IReadOnlyList<ArtScale> Steps => s_steps;
 
     /// <summary>Window pixels per game pixel.</summary>
     public float Factor => Halves / 2f;
@@ -50,7 +52,8 @@ public readonly struct ArtScale : IEquatable<ArtScale>
         if (!float.IsFinite(pictureHeight) || pictureHeight <= 0f)
             return One;
         var needed = pictureHeight / GameHeight;
-        foreach (var step in Steps)
+        // The array itself, not the list: a frame picks its step, and walking the interface would allocate.
+        foreach (var step in s_steps)
         {
             if (step.Factor * Tolerance >= needed)
                 return step;

@@ -27,9 +27,9 @@ internal sealed class DrawBatcher
     /// <summary>Line spacing of text in font sizes, as the hosts lay text out.</summary>
     private const float LineSpacing = 1.15f;
 
-    private Box[] _boxes = new Box[512];
-    private int[] _next = new int[512];
-    private Run[] _runs = new Run[512];
+    private Box[] _boxes = new Box[DrawListBuilder.InitialCapacity];
+    private int[] _next = new int[DrawListBuilder.InitialCapacity];
+    private Run[] _runs = new Run[DrawListBuilder.InitialCapacity];
     private int _runCount;
 
     /// <summary>The host's text widths, when it has told them.</summary>

@@ -11,10 +11,13 @@ namespace Sizzle.Runtime;
 /// </summary>
 public sealed class DrawListBuilder
 {
+    /// <summary>Room for the items of the busiest screen up front, so that a frame with more of them than any before does not grow the lists.</summary>
+    internal const int InitialCapacity = 8192;
+
     private readonly DrawBatcher _batcher = new();
-    private DrawItem[] _items = new DrawItem[512];
-    private DrawItem[] _spare = new DrawItem[512];
-    private long[] _keys = new long[512];
+    private DrawItem[] _items = new DrawItem[InitialCapacity];
+    private DrawItem[] _spare = new DrawItem[InitialCapacity];
+    private long[] _keys = new long[InitialCapacity];
     private readonly List<GameObject> _roots = [];
     private Camera2D _camera = new();
     private int _count;
