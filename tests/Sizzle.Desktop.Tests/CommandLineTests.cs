@@ -10,6 +10,7 @@ public class CommandLineTests
         { "--speed 4 --exit-after 90", new DesktopOptions { Speed = 4, ExitAfterSeconds = 90 } },
         { "--exit-after 0.5 --speed 1e1", new DesktopOptions { Speed = 10, ExitAfterSeconds = 0.5 } },
         { "--data-dir -odd-but-a-folder", new DesktopOptions { DataDir = "-odd-but-a-folder" } },
+        { "--photos-dir my/photos", new DesktopOptions { PhotosDir = "my/photos" } },
     };
 
     public static TheoryData<string[], string> BadLines => new()
@@ -25,6 +26,8 @@ public class CommandLineTests
         { ["--speed", "Infinity"], "--speed needs a positive number, not 'Infinity'" },
         { ["--speed", "1,5"], "--speed needs a positive number, not '1,5'" },
         { ["--screenshots", ""], "--screenshots needs a folder, not an empty string" },
+        { ["--photos-dir", ""], "--photos-dir needs a folder, not an empty string" },
+        { ["--photos-dir"], "--photos-dir needs a value" },
         { ["--offline", "--offline"], "--offline is given more than once" },
         { ["--speed", "2", "--speed", "3"], "--speed is given more than once" },
     };
@@ -50,7 +53,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir DIR", "--offline", "--autoplay", "--screenshots DIR", "--exit-after SECONDS", "--speed X", "--stats" })
+        foreach (var option in new[] { "--data-dir DIR", "--offline", "--autoplay", "--screenshots DIR", "--photos-dir DIR", "--exit-after SECONDS", "--speed X", "--stats" })
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
     }
 }

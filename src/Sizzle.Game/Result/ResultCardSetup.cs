@@ -31,7 +31,7 @@ internal static class ResultCardSetup
         switch (scene)
         {
             case SceneNumbers.SkewerServe when b.Loop.FindComponent<Skewer>() is { } skewer:
-                return Build(b, art, Dish.Skewer, skewer, skewer.table_Items, skewer.buttons[1], skewer.buttons, Subjects(b, "Plate", "ServedSkewer", SkewerServeSetup.PlateKetchupName));
+                return Build(b, art, Dish.Skewer, skewer, skewer.table_Items, skewer.buttons[1], [.. skewer.buttons, .. skewer.itemsBtn], Subjects(b, "Plate", "ServedSkewer", SkewerServeSetup.PlateKetchupName));
             case SceneNumbers.SteakServe when b.Loop.FindComponent<Steak>() is { } steak:
                 return Build(b, art, Dish.Steak, steak, steak.table_Items, steak.buttons[0], [.. steak.buttons, .. steak.itemsBtn], Subjects(b, "Plate", SteakServeSetup.ServedSteakName));
             default:
