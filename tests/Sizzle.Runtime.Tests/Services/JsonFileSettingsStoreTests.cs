@@ -81,6 +81,28 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Setting_values_the_store_holds_already_allocates_nothing_on_the_setting_thread()
+    {
+        var store = Open();
+        string[] keys = ["PRIVACY", "ConsentSet", "REWARDED9", "IsWeRated"];
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var key in keys)
+                store.SetInt(key, round);
+            Save(store);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+            store.SetInt(keys[i % keys.Length], i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        store.Dispose();
+        Assert.Equal(999, Reopen()["IsWeRated"]);
+    }
+
+    [Fact]
     public void A_missing_folder_is_created_by_the_store()
     {
         var folder = Path.Combine(_folder.Path, "deeper", "Sizzle");
