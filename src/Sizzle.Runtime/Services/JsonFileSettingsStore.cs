@@ -53,11 +53,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore, IDisposable
 
     public int GetInt(string key) => _values.GetValueOrDefault(key);
 
+    /// <summary>Sets the value in memory and hands it to the writer; once the store is disposed (the process is ending) it stays in memory.</summary>
     public void SetInt(string key, int value)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
         _values[key] = value;
-        _writer?.Set(key, value);
+        if (!_disposed)
+            _writer?.Set(key, value);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);

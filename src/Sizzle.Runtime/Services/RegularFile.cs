@@ -46,8 +46,15 @@ internal static class RegularFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-            var buffer = new byte[maxBytes + 1];
+            // Room for the file as it is and one byte more, which shows whether it grew meanwhile; then up to the limit.
+            var buffer = new byte[(stream.CanSeek ? (int)Math.Min(stream.Length, maxBytes) : maxBytes) + 1];
             var length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (length == buffer.Length && length <= maxBytes)
+            {
+                Array.Resize(ref buffer, maxBytes + 1);
+                length += stream.ReadAtLeast(buffer.AsSpan(length), buffer.Length - length, throwOnEndOfStream: false);
+            }
+
             if (length > maxBytes)
             {
                 problem = $"is larger than {maxBytes / 1024} KiB";
