@@ -178,7 +178,9 @@ internal sealed class DesktopHost : IDisposable
         var loads = _game.Loop.SceneLoadCount;
         var steady = RunFrame(realSeconds);
         var milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        _entries.Record(_game.Loop.CurrentScene, loads != _game.Loop.SceneLoadCount, milliseconds);
+        // The first frame is the start-up's (startup_ms), not an entry into a running game.
+        if (_stats.Frames > 0)
+            _entries.Record(_game.Loop.CurrentScene, loads != _game.Loop.SceneLoadCount, milliseconds);
         _stats.Record(milliseconds, _renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady && _stats.Frames > 0);
         if (_stats.Frames == 1)
         {

@@ -5,7 +5,8 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// The slowest frame of entering each scene, for <c>--stats</c>: the frame that loaded the scene and
 /// the few after it (its first drawings, first textures), over every visit. Scenes are numbered as the
-/// game numbers them; recording allocates nothing once every scene has been seen.
+/// game numbers them; recording allocates nothing once every scene has been seen. The host leaves out
+/// the program's first frame, which is the start-up's.
 /// </summary>
 public sealed class SceneEntryStats
 {

@@ -57,6 +57,13 @@ public static class PaintOverlay
         return canvas;
     }
 
+    /// <summary>The grease the canvas of <paramref name="p"/> starts with, drawn at its size in game pixels (once per size).</summary>
+    public static Texture Grease(PaintArt paint, PaintOverlayPlacement p)
+    {
+        var pixels = p.Size * AtlasBuilder.PixelsPerUnit;
+        return paint.Grease((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
+    }
+
     /// <summary>The template of both line ends: a disc in the paint colour with a ring that shows on any colour.</summary>
     private static Transform LineEndMarker(SceneBuilder b, PaintArt paint, PaintOverlayPlacement p)
     {
@@ -73,8 +80,7 @@ public static class PaintOverlay
         var view = go.AddComponent<MeshView>();
         view.SortingLayerName = p.SortingLayer;
         view.SortingOrder = p.SortingOrder;
-        var pixels = p.Size * AtlasBuilder.PixelsPerUnit;
-        view.Surface.MainTexture = paint.Grease((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
+        view.Surface.MainTexture = Grease(paint, p);
         go.AddComponent<MeshRayTarget>();
         var line = go.AddComponent<PolylineRenderer>();
         line.WidthUnit = 1f / AtlasBuilder.PixelsPerUnit;
