@@ -31,7 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly ILog _log;
     private readonly GameWindow _window;
     private readonly RaylibAudioDevice? _audio;
-    private readonly KeyLatch _keys = new(new RaylibKeyboard(), MouseInput.Keys);
+    private readonly KeyLatch _keys = new(new RaylibKeyboard(), MouseInput.Keys, GameWindow.Keys);
     private readonly MouseInput _input;
     private readonly SizzleGame _game;
     private readonly ArtPages _art;
@@ -198,7 +198,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _keys.Poll();
         _input.Poll();
-        _window.HandleKeys();
+        GameWindow.HandleKeys(_keys);
         var view = _window.View;
         _input.View = view;
         var loads = _game.Loop.SceneLoadCount;

@@ -64,12 +64,17 @@ internal sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
-    /// <summary>Handles the window's own keys; call once a frame before the game samples input.</summary>
-    public void HandleKeys()
+    /// <summary>The window's own keys, whose taps <see cref="HandleKeys"/> reads from the key latch.</summary>
+    public static readonly int[] Keys = [(int)KeyboardKey.F11, (int)KeyboardKey.Enter, (int)KeyboardKey.KpEnter];
+
+    /// <summary>Handles the window's own keys (every tap counts, also one inside a frame); call once a frame before the game samples input.</summary>
+    public static void HandleKeys(KeyLatch keys)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
+        var toggles = keys.Taps((int)KeyboardKey.F11);
+        if (alt)
+            toggles += keys.Taps((int)KeyboardKey.Enter) + keys.Taps((int)KeyboardKey.KpEnter);
+        if (toggles % 2 == 1)
             Raylib.ToggleBorderlessWindowed();
     }
 

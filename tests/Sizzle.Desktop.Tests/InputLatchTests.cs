@@ -7,6 +7,7 @@ namespace Sizzle.Desktop.Tests;
 public class InputLatchTests
 {
     private const int Escape = 256;
+    private const int F11 = 300;
 
     /// <summary>A frame's events and levels as text: "v" press, "^" release; the game's steps as "1"/"0".</summary>
     public static TheoryData<string, string[], string> Clicks => new()
@@ -101,7 +102,7 @@ public class InputLatchTests
     public void Every_tap_of_a_watched_key_counts_once_and_in_order(string what, (int Presses, bool Down)[] frames, string steps, int taps)
     {
         var keyboard = new FakeKeyboard();
-        var keys = new KeyLatch(keyboard, Escape);
+        var keys = new KeyLatch(keyboard, [Escape], [F11]);
         var read = "";
         var counted = 0;
         var frame = 0;
@@ -120,15 +121,17 @@ public class InputLatchTests
     }
 
     [Fact]
-    public void Presses_of_keys_nobody_watches_are_drained_and_ignored()
+    public void Presses_of_keys_nobody_watches_are_drained_and_ignored_and_keys_read_once_a_frame_count_their_taps()
     {
         var keyboard = new FakeKeyboard();
-        var keys = new KeyLatch(keyboard, Escape);
+        var keys = new KeyLatch(keyboard, [Escape], [F11]);
         keyboard.Arrive(65, 3, down: false);
         keyboard.Arrive(Escape, 1, down: false);
+        keyboard.Arrive(F11, 2, down: false);
         keys.Poll();
 
         Assert.Equal(1, keys.Taps(Escape));
+        Assert.Equal(2, keys.Taps(F11));
         Assert.Equal(0, keyboard.Queued);
         Assert.True(keys.Next(Escape));
     }

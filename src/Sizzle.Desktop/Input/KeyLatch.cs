@@ -23,29 +23,42 @@ public sealed class KeyLatch
 
     private readonly IKeyboard _keyboard;
     private readonly EdgeLatch?[] _latches = new EdgeLatch?[KeyCodes];
+    private readonly bool[] _counted = new bool[KeyCodes];
     private readonly int[] _taps = new int[KeyCodes];
-    private readonly int[] _watched;
+    private readonly int[] _stepped;
+    private readonly int[] _tapped;
 
-    public KeyLatch(IKeyboard keyboard, params int[] watched)
+    /// <param name="stepped">The keys the game reads a step at a time (<see cref="Next"/>).</param>
+    /// <param name="tapped">The keys read once a frame (<see cref="Taps"/> only).</param>
+    public KeyLatch(IKeyboard keyboard, int[] stepped, int[] tapped)
     {
         _keyboard = keyboard;
-        _watched = watched;
-        foreach (var key in watched)
+        _stepped = stepped;
+        _tapped = tapped;
+        foreach (var key in stepped)
+        {
             _latches[key] = new EdgeLatch();
+            _counted[key] = true;
+        }
+
+        foreach (var key in tapped)
+            _counted[key] = true;
     }
 
     /// <summary>Takes in the frame's presses and releases; call once a frame, after the window library's event poll.</summary>
     public void Poll()
     {
-        foreach (var key in _watched)
+        foreach (var key in _stepped)
+            _taps[key] = 0;
+        foreach (var key in _tapped)
             _taps[key] = 0;
         for (var key = _keyboard.NextPressed(); key != 0; key = _keyboard.NextPressed())
         {
-            if (key is > 0 and < KeyCodes && _latches[key] is not null)
+            if (key is > 0 and < KeyCodes && _counted[key])
                 _taps[key]++;
         }
 
-        foreach (var key in _watched)
+        foreach (var key in _stepped)
         {
             var latch = _latches[key]!;
             var down = _keyboard.IsDown(key);
