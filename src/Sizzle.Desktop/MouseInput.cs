@@ -23,6 +23,7 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
 
     private readonly PointerButton _button = new(buttonEvents);
     private Vector2 _position;
+    private float _wheel;
 
     /// <summary>Where the picture sits in the window this frame.</summary>
     public Letterbox View { get; set; }
@@ -30,8 +31,12 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
     /// <summary>Whether every click counts (an event source of the button is open), not only the button's level once a frame.</summary>
     public bool CountsEveryClick => _button.CountsEveryClick;
 
-    /// <summary>Takes in the button's presses and releases since the last frame; call once a frame, before the game steps.</summary>
-    public void Poll() => _button.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+    /// <summary>Takes in the button's presses and releases and the wheel's turn since the last frame; call once a frame, before the game steps.</summary>
+    public void Poll()
+    {
+        _button.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+        _wheel += Raylib.GetMouseWheelMove();
+    }
 
     public void Sample(InputFrame frame)
     {
@@ -43,7 +48,9 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
         frame.BackDown = keys.Next(BackKey);
         frame.PageBackDown = keys.Next(PageBackKey);
         frame.PageForwardDown = keys.Next(PageForwardKey);
-        frame.Wheel = Raylib.GetMouseWheelMove();
+        // The frame's turn goes to its first step only (a fast run steps the game several times a frame).
+        frame.Wheel = _wheel;
+        _wheel = 0f;
         if (down)
             frame.AddTouch(0, _position);
     }
