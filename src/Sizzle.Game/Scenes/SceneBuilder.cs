@@ -142,6 +142,13 @@ internal sealed class Built(GameObject go)
         return this;
     }
 
+    /// <summary>Draws a user-interface element on a sprite layer instead of over every sprite.</summary>
+    public Built DrawOn(string layer)
+    {
+        Go.GetComponent<UiElement>()!.DrawLayer = layer;
+        return this;
+    }
+
     public Built Order(int order)
     {
         if (Go.GetComponent<SpriteRenderer>() is { } r)

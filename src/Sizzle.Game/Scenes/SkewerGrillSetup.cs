@@ -75,7 +75,7 @@ internal static class SkewerGrillSetup
         var holder = b.Empty(HolderName, new Vector2(Skewer.HolderPlace.X, Skewer.HolderPlace.Y), spot)
             .Animation(false, null, (SkewerNames.SkewerJump, Settle()), (SkewerNames.SkewerReady, TakeMe()))
             .Go;
-        var grill = b.Sprite(SkewerNames.GrillSkewer, skewerArt.Stick, new Vector2(0f, 6.5f), holder, order: 40)
+        var grill = b.Sprite(SkewerNames.GrillSkewer, skewerArt.Stick, new Vector2(0f, 6.5f), holder, order: 40, layer: SortingLayers.Mold)
             .Collider(new Vector2(8.8f, 1.1f), new Vector2(0.4f, 0f))
             .Go;
         grill.Collider().Enabled = false;
@@ -83,33 +83,42 @@ internal static class SkewerGrillSetup
         for (var l = 0; l < layers.Length; l++)
         {
             var layer = b.Empty(layers[l], parent: grill).Active(l != Skewer.BurnedLayer).Go;
-            SkewerSetup.Slots(b, layer, layers[l], PieceOrder, SkewerParts.Weight(l == 0 ? 1f : 0f));
+            SkewerSetup.Slots(b, layer, layers[l], PieceOrder, SkewerParts.Weight(l == 0 ? 1f : 0f), layer: SortingLayers.Mold);
         }
 
-        b.Sprite("Done", skewerArt.Steam, new Vector2(0f, 1f), grill, order: PieceOrder)
+        b.Sprite("Done", skewerArt.Steam, new Vector2(0f, 1f), grill, order: PieceOrder, layer: SortingLayers.Mold)
             .Animation(true, "idle", ("idle", Motions.Bob(0.08f, 1.6f)))
             .Active(false);
-        Bodies(b, grill, template.GetChild(1));
+        Bodies(b, grill, template);
         return grill;
     }
 
     /// <summary>
-    /// One opaque picture per piece in its cooked look, between the stick and the looks. They are
-    /// pictures rather than sprite slots, so the landing's sorting order for the skewer's sprites and
-    /// the take-off's layer leave them under the looks.
+    /// Opaque pictures under the looks, so a piece stays solid while its looks crossfade: under each raw
+    /// slot, as its child, the raw look (it goes when the raw slot goes), and under all a row of cooked
+    /// looks. They are pictures rather than sprite slots, so the landing's sorting order for the
+    /// skewer's sprites leaves them under the looks; the whole skewer lies on the carried layer from the
+    /// start, so the take-off's switch to that layer changes nothing of this order.
     /// </summary>
-    private static void Bodies(SceneBuilder b, GameObject grill, GameObject cookedLooks)
+    private static void Bodies(SceneBuilder b, GameObject grill, GameObject template)
     {
-        var bodies = b.Empty("Bodies", parent: grill).Go;
+        var cookedBodies = b.Empty("Bodies", parent: grill).Go;
+        var raw = grill.GetChild(0);
         for (var i = 0; i < SkewerTemplate.Slots; i++)
         {
-            var look = cookedLooks.GetChild(i).Renderer().Sprite;
-            b.Image("Body" + i, look, new Vector2(SkewerBuildSetup.PieceX(i), 0f), look?.WorldSize ?? Vector2.Zero, bodies)
-                .Raycast(false)
-                .Order(PieceOrder - 1)
-                .OnTable()
-                .Active(look is not null);
+            Body(b, "Body" + i, template.GetChild(1).GetChild(i), new Vector2(SkewerBuildSetup.PieceX(i), 0f), cookedBodies, PieceOrder - 2);
+            Body(b, "Body", template.GetChild(0).GetChild(i), Vector2.Zero, raw.GetChild(i), PieceOrder - 1);
         }
+    }
+
+    private static void Body(SceneBuilder b, string name, GameObject templateSlot, Vector2 at, GameObject parent, int order)
+    {
+        var look = templateSlot.Renderer().Sprite;
+        b.Image(name, look, at, look?.WorldSize ?? Vector2.Zero, parent)
+            .Raycast(false)
+            .Order(order)
+            .DrawOn(SortingLayers.Mold)
+            .Active(look is not null);
     }
 
     private static GameObject Shaker(SceneBuilder b, GameArt art, string name, Sprite body, Sprite full, Sprite low, Color grainColour, Vector2 at)

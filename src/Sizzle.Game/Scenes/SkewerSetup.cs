@@ -51,10 +51,10 @@ internal static class SkewerSetup
     }
 
     /// <summary>A row of one sprite slot per piece along a stick, as children of <paramref name="parent"/>.</summary>
-    public static void Slots(SceneBuilder b, GameObject parent, string name, int order, Color tint, float y = 0f)
+    public static void Slots(SceneBuilder b, GameObject parent, string name, int order, Color tint, float y = 0f, string layer = SortingLayers.Default)
     {
         for (var i = 0; i < SkewerTemplate.Slots; i++)
-            b.Sprite(name + i, null, new Vector2(SkewerBuildSetup.PieceX(i), y), parent, order).Tint(tint);
+            b.Sprite(name + i, null, new Vector2(SkewerBuildSetup.PieceX(i), y), parent, order, layer).Tint(tint);
     }
 
     private static IReadOnlyList<Sprite>[] StartLooks(SkewerArt art)

@@ -81,11 +81,7 @@ internal static class TrayStyle
     }
 
     /// <summary>Draws the element (a tray part) on the table's layer instead of over every sprite.</summary>
-    public static Built OnTable(this Built b)
-    {
-        b.Go.GetComponent<UiElement>()!.DrawLayer = SortingLayers.Default;
-        return b;
-    }
+    public static Built OnTable(this Built b) => b.DrawOn(SortingLayers.Default);
 
     /// <summary>Lays every user-interface element under <paramref name="root"/> on the table's layer.</summary>
     public static void OnTable(GameObject root)

@@ -270,16 +270,22 @@ public class GrillScreenTests
         var grill = s.Level.skewer1!;
         Assert.False(grill.GetChild(Game.Skewer.BurnedLayer).ActiveInHierarchy, "a burned slot shows");
         Assert.Equal(finished, grill.GetChild(3).ActiveInHierarchy);
-        var cooked = grill.GetChild(1);
-        var bodies = grill.GetChild(4);
+        GameObject raw = grill.GetChild(0), cooked = grill.GetChild(1), bodies = grill.GetChild(4);
         for (var i = 0; i < cooked.ChildCount; i++)
         {
-            var body = bodies.GetChild(i);
-            Assert.True(body.ActiveInHierarchy);
-            var image = body.GetComponent<UiImage>()!;
-            Assert.Equal(1f, image.Color.A);
-            Assert.Same(cooked.GetChild(i).Renderer().Sprite, image.Sprite);
+            AssertBody(bodies.GetChild(i), cooked.GetChild(i), alwaysShown: true);
+            AssertBody(raw.GetChild(i).GetChild(0), raw.GetChild(i), alwaysShown: false);
         }
+    }
+
+    /// <summary>An opaque picture of the slot's look under it, shown whenever the slot is (or always).</summary>
+    private static void AssertBody(GameObject body, GameObject slot, bool alwaysShown)
+    {
+        Assert.True(body.ActiveSelf);
+        Assert.True(body.ActiveInHierarchy || !alwaysShown);
+        var image = body.GetComponent<UiImage>()!;
+        Assert.Equal(1f, image.Color.A);
+        Assert.Same(slot.Renderer().Sprite, image.Sprite);
     }
 
     /// <summary>Grills one side, checking the look every frame, and takes the skewer off <paramref name="intoWindow"/> seconds after its window opened.</summary>
@@ -338,6 +344,7 @@ public class GrillScreenTests
         Assert.True(Width(s) > Game.Skewer.WindowCloses);
         Assert.False(grill.Collider().Enabled);
         Assert.True(grill.GetChild(4).GetChild(0).ActiveInHierarchy);
+        Assert.False(grill.GetChild(0).ActiveInHierarchy);
     }
 
     [Theory]
