@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sizzle.Game.Scenes;
+using Sizzle.Game.Tests.Ads;
 
 namespace Sizzle.Game.Tests.Shell;
 
@@ -37,5 +38,51 @@ public class HintTests
         Assert.False(hints.arrowIndicator.ActiveSelf);
         Assert.False(hints.jaliIndicator.ActiveSelf);
         Assert.Equal(hand, hints.indicator.Transform.Position);
+    }
+
+    [Fact]
+    public void The_hand_is_drawn_below_a_modal_panel_and_below_a_full_screen_ad()
+    {
+        var h = new GameHarness(AdSteps.AcceptedBefore(), simulatedAds: true).ToMenu();
+        h.RunUntil("the ads", () => h.SimulatedAds.IsInterstitialReady);
+        h.Loop.LoadScene(SceneNumbers.SkewerBuild);
+        h.RunUntilScene(SceneNumbers.SkewerBuild);
+        h.RunUntil("the hand", () => GameManager.Instance.indicator.ActiveSelf);
+
+        h.Component<RewardedAds>().ShowVideoAdPopUp(1);
+        h.Frames(1);
+        Assert.InRange(HandIndex(h), 0, TextIndex(h, "Unlock it!") - 1);
+
+        h.SimulatedAds.ShowInterstitial();
+        h.Frames(1);
+        Assert.True(h.SimulatedAds.IsInterstitialOpen);
+        Assert.InRange(HandIndex(h), 0, TextIndex(h, "Free to play in Sizzle") - 1);
+    }
+
+    /// <summary>Where the hand's picture lies in the frame's draw order.</summary>
+    private static int HandIndex(GameHarness h)
+    {
+        var hand = GameArt.Shared.Hand;
+        var items = h.Game.DrawList.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var u = MathF.Min(items[i].Uv0.X, items[i].Uv2.X);
+            if (items[i].Texture == hand.Texture && MathF.Abs(u - hand.X / (float)hand.Texture.Width) < 1e-4f)
+                return i;
+        }
+
+        return -1;
+    }
+
+    private static int TextIndex(GameHarness h, string text)
+    {
+        var items = h.Game.DrawList.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Text == text)
+                return i;
+        }
+
+        throw new Xunit.Sdk.XunitException($"nothing draws \"{text}\"");
     }
 }
