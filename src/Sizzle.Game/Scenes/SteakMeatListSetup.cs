@@ -36,7 +36,7 @@ internal static class SteakMeatListSetup
         for (var m = 0; m < cards.Length; m++)
             cards[m] = Card(b, art, meats, steak, row.Go, m);
         foreach (var (meat, index) in Locks)
-            Lock(b, art, rewarded, cards[meat], index);
+            Lock(b, art, rewarded, cards[meat], SteakArt.MeatNames[meat], index);
 
         var scroll = list.Add<MeatScroll>();
         scroll.row = row.T;
@@ -70,8 +70,8 @@ internal static class SteakMeatListSetup
         return card;
     }
 
-    /// <summary>Locks a card: its marker on, its face dimmed, and an overlay that offers the video.</summary>
-    private static void Lock(SceneBuilder b, GameArt art, RewardedAds rewarded, GameObject card, int index)
+    /// <summary>Locks a card: its marker on, its face dimmed, and an overlay that offers the video; its pill keeps the meat's name beside the video mark.</summary>
+    private static void Lock(SceneBuilder b, GameArt art, RewardedAds rewarded, GameObject card, string meatName, int index)
     {
         card.GetComponent<Plate>()!.isActive = true;
         card.GetComponent<UiImage>()!.Color = s_lockedTint;
@@ -81,7 +81,7 @@ internal static class SteakMeatListSetup
             .Animation(true, "idle", ("idle", Motions.Pulse(0.05f, 1.4f)));
         var pill = b.Image(card.Name + "LockPill", art.ButtonOrange, new Vector2(0f, -1.2f), new Vector2(2.7f, 0.72f), overlay).Raycast(false).Go;
         b.Image(card.Name + "LockPillIcon", art.IconVideo, new Vector2(-1.05f, 0.02f), new Vector2(0.48f, 0.48f), pill).Raycast(false);
-        b.Text(card.Name + "LockPillLabel", "Unlock", new Vector2(0.25f, 0.02f), new Vector2(2f, 0.6f), 0.32f, Color.White, pill)
+        b.Text(card.Name + "LockPillLabel", meatName, new Vector2(0.25f, 0.02f), new Vector2(2f, 0.6f), 0.32f, Color.White, pill)
             .Outline(Palette.TextDark);
         RewardedSetup.Wire(rewarded, overlay, index);
     }

@@ -25,6 +25,7 @@ internal static class SteakPrepareSetup
     private static readonly Vector2 s_tongHome = new(-5.4f, -3.7f);
     private static readonly Vector2 s_shakersHome = new(5.1f, -1.25f);
     private const float ShakerGap = 1.3f;
+    private static readonly Vector2 s_seasoningMeterAt = new(0f, 2.9f);
 
     public static void Build(SceneBuilder b, GameArt art)
     {
@@ -44,6 +45,7 @@ internal static class SteakPrepareSetup
         steak.salt = Shaker(b, steakArt, area, Steak.SaltName, steakArt.SaltShaker, steakArt.SaltShakerUsed, Color.White, 0);
         steak.pepper = Shaker(b, steakArt, area, Steak.PepperName, steakArt.PepperShaker, steakArt.PepperShakerUsed, Color.Hex("#3A302A"), 1);
         steak.redpepper = Shaker(b, steakArt, area, Steak.RedPepperName, steakArt.RedPepperShaker, steakArt.RedPepperShakerUsed, Color.Hex("#E8341C"), 2);
+        SeasoningMeter(b, art, steak, area);
 
         var next = DishControls.Finish(b, art.ButtonGreen, SteakScreenSetup.NextButtonName, new Vector2(6.1f, -3.9f), art.IconNext, "Grill it", clickSound: false)
             .OnClick(steak.NEXTSCREEN, SceneNumbers.SteakGrill);
@@ -52,6 +54,23 @@ internal static class SteakPrepareSetup
         var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock this meat for good?");
         SteakMeatListSetup.Build(b, art, steakArt, steak, rewarded);
         steak.rate_Us = SteakRateUsSetup.Build(b, art);
+    }
+
+    /// <summary>The meter above the steak that shows a patch growing while its shaker is rubbed, with a line that says how.</summary>
+    private static void SeasoningMeter(SceneBuilder b, GameArt art, Steak steak, GameObject area)
+    {
+        const float width = 4f;
+        const float height = 0.5f;
+        var frame = b.Image("SeasoningMeter", art.BarFrame, s_seasoningMeterAt, new Vector2(width, height), area).Raycast(false).Active(false);
+        var fill = b.Image("SeasoningMeterFill", art.BarFill, new Vector2(0f, 0.02f), new Vector2(width - 0.24f, height - 0.22f), frame.Go).Raycast(false);
+        var label = b.Text("SeasoningMeterLabel", SeasoningCoach.RubText, new Vector2(0f, 0.6f), new Vector2(width + 2f, 0.6f), 0.42f, Palette.TextLight, frame.Go)
+            .Outline(Palette.TextDark);
+        var coach = b.Empty("SeasoningCoach", parent: area).Add<SeasoningCoach>();
+        coach.steak = steak;
+        coach.meter = frame.Go;
+        coach.fill = fill.Go.GetComponent<UiImage>()!;
+        coach.fullWidth = width - 0.24f;
+        coach.label = label.Go.GetComponent<UiText>()!;
     }
 
     /// <summary>The steak on the plate: child 0 the raw steak with the three patches, children 1 and 2 empty layers that the turn clears too.</summary>

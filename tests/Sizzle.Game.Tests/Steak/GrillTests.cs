@@ -85,11 +85,12 @@ public class GrillTests
     }
 
     [Fact]
-    public void A_tong_still_held_when_the_window_closes_stays_where_it_is_and_its_release_does_nothing()
+    public void A_tong_still_held_when_the_window_closes_is_let_go_and_goes_home()
     {
         var w = AtGrill();
         var steak = w.Steak;
         var tong = steak.tong!;
+        var home = tong.Transform.Position;
         BarPast(w, Level.WindowOpens);
         w.Press(SteakWorld.Centre(tong));
         var held = new Vector3(5f, 2.5f, 0f);
@@ -99,12 +100,37 @@ public class GrillTests
         BarPast(w, Level.WindowCloses);
         Assert.False(GameController.stop);
         w.MoveTo(held + new Vector3(-1f, -1f, 0f), 4);
-        Assert.Equal(held, tong.Transform.Position);
-        w.Release();
         w.H.Seconds(0.3);
-        Assert.Equal(held, tong.Transform.Position);
+        Assert.Equal(home, tong.Transform.Position);
+        Assert.Equal(Vector3.One, tong.Transform.LocalScale);
+        Assert.Null(steak.SelectedItem);
+        Assert.All(tong.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Equal(SortingLayers.Default, r.SortingLayerName));
+        w.Release();
+        Assert.Equal(home, tong.Transform.Position);
         Assert.False(SteakWorld.Live(tong));
         Assert.False(tong.GetComponent<Animator>()!.Enabled);
+        Assert.False(w.Feedback.arrowIndicator.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tong_dropped_short_of_the_steak_in_an_open_window_shows_the_windows_arrow_and_wiggles_again()
+    {
+        var w = AtGrill();
+        var steak = w.Steak;
+        var tong = steak.tong!;
+        BarPast(w, Level.WindowOpens);
+        w.Drag(tong, new Vector3(4f, 3f, 0f), 4);
+        Assert.False(w.Feedback.arrowIndicator.ActiveSelf);
+        w.H.Seconds(0.2);
+
+        Assert.Null(steak.SelectedItem);
+        Assert.True(w.Feedback.arrowIndicator.ActiveSelf);
+        Assert.Equal(new Vector3(-1.18f, 1f, 0f), w.Feedback.arrowIndicator.Transform.LocalPosition);
+        Assert.True(tong.GetComponent<Animator>()!.Enabled);
+        Assert.True(SteakWorld.Live(tong));
+
+        w.Drag(tong, SteakWorld.Centre(steak.meat_Plate.GetChild(0)));
+        Assert.Equal(1, GameController.Counter);
     }
 
     [Fact]
@@ -141,7 +167,7 @@ public class GrillTests
     }
 
     [Fact]
-    public void Lifted_in_the_second_window_and_carried_to_the_plate_the_steak_is_served_and_its_look_travels_on()
+    public void Lifted_in_the_second_window_and_carried_to_the_plate_the_steak_is_served_and_its_look_and_facing_travel_on()
     {
         var w = AtGrill();
         var steak = w.Steak;
@@ -160,12 +186,16 @@ public class GrillTests
         var inTong = steak.tong!.GetChild(1);
         Assert.True(inTong.ActiveSelf);
         Assert.Same(cookedLook, inTong.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.True(steak.meat_Plate.GetChild(1).GetComponent<SpriteRenderer>()!.FlipX);
+        Assert.True(inTong.GetComponent<SpriteRenderer>()!.FlipX);
         Assert.False(steak.meat_Plate.GetChild(1).ActiveSelf || steak.meat_Plate.GetChild(2).ActiveSelf);
 
         w.Drag(steak.tong, SteakWorld.Centre(steak.table));
         Assert.False(SteakWorld.On(steak.table));
         w.H.Seconds(0.55);
         Assert.True(steak.table.GetChild(1).ActiveSelf);
+        Assert.True(steak.table.GetChild(1).GetComponent<SpriteRenderer>()!.FlipX);
+        Assert.Equal(steak.table.Transform.Position, w.Feedback.paricleSystem[6].Transform.Position);
         Assert.False(inTong.ActiveSelf);
         Assert.Equal(new Vector3(4.51f, -2.14f, 0f), steak.tong.Transform.Position);
         Assert.True(steak.buttons[0].ActiveSelf);
@@ -175,6 +205,7 @@ public class GrillTests
         w.H.RunUntilScene(SceneNumbers.SteakServe);
         w.H.Frames(1);
         Assert.Same(cookedLook, w.Steak.meat_Plate.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.True(w.Steak.meat_Plate.GetComponent<SpriteRenderer>()!.FlipX);
     }
 
     [Fact]

@@ -27,6 +27,27 @@ public class MeatChoiceTests
     }
 
     [Fact]
+    public void A_locked_card_reads_its_meats_name_and_the_start_card_leaves_back_and_home_to_the_player()
+    {
+        var w = SteakWorld.At(SceneNumbers.SteakPrepare);
+        foreach (var (meat, _) in SteakMeatListSetup.Locks)
+        {
+            var pill = w.Named(SteakMeatListSetup.CardPrefix + meat + "LockPillLabel").GetComponent<UiText>()!;
+            Assert.Equal(SteakArt.MeatNames[meat], pill.Text);
+        }
+
+        Assert.True(w.Named(SteakRateUsSetup.StartCardName).ActiveInHierarchy);
+        foreach (var name in new[] { SteakScreenSetup.BackButtonName, SteakScreenSetup.HomeButtonName })
+        {
+            var top = w.Loop.Ui.TopmostAt(w.Named(name).Transform.Position)!.GameObject;
+            Assert.True(top == w.Named(name) || top.Parent == w.Named(name), $"{top.Name} lies over {name}");
+        }
+
+        w.H.Tap(SteakScreenSetup.BackButtonName);
+        w.H.RunUntilScene(SceneNumbers.Loading);
+    }
+
+    [Fact]
     public void An_unlocked_meat_is_laid_on_the_plate_and_grows_to_one_and_a_half()
     {
         var w = SteakWorld.At(SceneNumbers.SteakPrepare);

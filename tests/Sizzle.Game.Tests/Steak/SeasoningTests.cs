@@ -61,6 +61,30 @@ public class SeasoningTests
     }
 
     [Fact]
+    public void The_turn_mirrors_the_seasoning_patches_and_the_ketchup_marks_with_the_steak()
+    {
+        var w = SteakWorld.Prepared(meat: 4);
+        var steak = w.Steak;
+        var raw = steak.meat_Plate.GetChild(0);
+        var patches = Enumerable.Range(0, 3).Select(i => raw.GetChild(i).Transform.LocalPosition).ToArray();
+        var marks = Enumerable.Range(0, 5).Select(i => steak.plate_Katchup.GetChild(i).Transform.Position).ToArray();
+        var middle = steak.meat_Plate.Transform.Position.X;
+        w.Drag(steak.ketchup!, SteakWorld.Centre(steak.centerCollider));
+        w.Until("the tong", () => SteakWorld.Live(steak.tong));
+        w.Drag(steak.tong!, SteakWorld.Centre(raw));
+        w.Until("the salt", () => SteakWorld.Live(steak.salt));
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(patches[i] with { X = -patches[i].X }, raw.GetChild(i).Transform.LocalPosition);
+            Assert.True(raw.GetChild(i).GetComponent<SpriteRenderer>()!.FlipX);
+        }
+
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(2f * middle - marks[i].X, steak.plate_Katchup.GetChild(i).Transform.Position.X, 0.0001f);
+    }
+
+    [Fact]
     public void The_turn_clears_the_first_sides_ketchup_shows_the_smear_and_hands_over_to_the_salt()
     {
         var w = Turned();
@@ -108,6 +132,44 @@ public class SeasoningTests
         w.H.Frames(2);
         Assert.False(w.Feedback.fireLoop_Audio.IsPlaying);
         Assert.Equal(0, steak.SaltCounter);
+    }
+
+    [Fact]
+    public void The_tipped_shaker_is_coached_the_hand_rubs_until_the_patch_grows_slow_rubbing_asks_for_speed_and_the_meter_fills()
+    {
+        var w = Turned();
+        var steak = w.Steak;
+        var coach = w.H.Component<SeasoningCoach>();
+        var label = coach.label;
+        Assert.False(coach.meter.ActiveSelf);
+        OverSteak(w, steak.salt!);
+        w.H.Frames(1);
+        Assert.True(coach.meter.ActiveSelf);
+        Assert.Equal(SeasoningCoach.RubText, label.Text);
+        Assert.True(w.Feedback.indicator.ActiveSelf && w.Feedback.isActive);
+
+        w.Press(steak.salt!.Transform.Position);
+        var grownOnArrival = coach.Progress;
+        Shake(w, 0.04f, 30);
+        Assert.Equal(SeasoningCoach.FasterText, label.Text);
+        Assert.Equal(grownOnArrival, coach.Progress);
+        Assert.True(w.Feedback.indicator.ActiveSelf, "the hand keeps showing how until the patch grows");
+
+        Shake(w, 0.1f, 30);
+        Assert.Equal(SeasoningCoach.GoingText, label.Text);
+        Assert.True(coach.Progress > grownOnArrival);
+        Assert.InRange(coach.fill.Size.X, coach.fullWidth * coach.Progress - 0.001f, coach.fullWidth * coach.Progress + 0.001f);
+        Assert.False(w.Feedback.indicator.ActiveSelf || w.Feedback.isActive);
+
+        ShakeUntilDone(w);
+        w.Release();
+        Assert.False(coach.meter.ActiveSelf);
+        OverSteak(w, steak.pepper!);
+        w.H.Frames(1);
+        Assert.True(coach.meter.ActiveSelf);
+        Assert.Equal(1, steak.SaltCounter);
+        Assert.Equal(SeasoningCoach.RubText, label.Text);
+        Assert.True(w.Feedback.indicator.ActiveSelf);
     }
 
     [Theory]

@@ -22,13 +22,15 @@ public sealed partial class Steak
         Tween.Scale(meat_Plate.Transform, s_chosenPlateScale, 0.5f);
     }
 
-    /// <summary>The next control of every steak screen: leaves for scene <paramref name="scene"/>, carrying the served steak's look from the grill.</summary>
+    /// <summary>The next control of every steak screen: leaves for scene <paramref name="scene"/>, carrying the served steak's look and facing from the grill.</summary>
     public void NEXTSCREEN(int scene)
     {
         if (Loop.CurrentScene == GrillScene)
         {
             Result.PlayRecord.LeaveGrill(Loop);
-            SpriteOf(prefabe).Sprite = SpriteOf(table.GetChild(1)).Sprite;
+            var served = SpriteOf(table.GetChild(1));
+            SpriteOf(prefabe).Sprite = served.Sprite;
+            SpriteOf(prefabe).FlipX = served.FlipX;
         }
 
         Feedback.AudioFireLoop(0, false);

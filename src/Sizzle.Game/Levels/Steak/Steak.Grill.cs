@@ -69,10 +69,15 @@ public sealed partial class Steak
 
         if (width > WindowCloses)
         {
+            var held = GameController.stop ? selectedItem : null;
             GameController.stop = false;
             Feedback.ArrowIndecator(Vector2.Zero, Vector3.Zero, false);
             if (tong is not null)
+            {
                 Enable(tong, false);
+                if (held == tong)
+                    SendHomeAfterWindow(tong);
+            }
         }
     }
 
@@ -90,6 +95,14 @@ public sealed partial class Steak
         {
             cooked.SetActive(false);
         }
+    }
+
+    /// <summary>A tong still held when its window closes is let go and goes home, instead of hanging where the pointer left it.</summary>
+    private void SendHomeAfterWindow(GameObject theTong)
+    {
+        theTong.Transform.EulerAngles = previousRotaion;
+        Tween.Scale(theTong.Transform, Vector3.One, ToolHomeSeconds);
+        Tween.Move(theTong.Transform, previousPosition, ToolHomeSeconds).OnComplete(_onToolHome);
     }
 
     /// <summary>The lost steak: 2 s later the second control is shown.</summary>

@@ -85,6 +85,12 @@ public sealed partial class Steak
     /// <summary>The current patch: child <see cref="saltCounter"/> of the raw steak.</summary>
     private Transform CurrentPatch => meat_Plate.GetChild(0).GetChild(saltCounter).Transform;
 
+    /// <summary>The patch that the shaker standing over the steak grows, or null while no shaker does.</summary>
+    internal Transform? ShakingPatch => isSalt && selectedItem is not null && saltCounter < meat_Plate.GetChild(0).ChildCount ? CurrentPatch : null;
+
+    /// <summary>How far the shaker moved in the last frame of shaking.</summary>
+    internal float LastShakeMove { get; private set; }
+
     /// <summary>A hold frame while shaking: the shaker follows the pointer along its line, or lets go once its patch is full.</summary>
     private void ShakingHoldStep()
     {
@@ -119,7 +125,8 @@ public sealed partial class Steak
         var shaker = selectedItem!;
         var grains = shaker.GetChild(0).GetComponent<ParticleEffect>()!;
         var at = Flat(shaker.Transform.Position);
-        if (Vector2.Distance(saltPos, at) > ShakeStep)
+        LastShakeMove = Vector2.Distance(saltPos, at);
+        if (LastShakeMove > ShakeStep)
         {
             var patch = CurrentPatch;
             var s = patch.LocalScale;

@@ -65,10 +65,37 @@ public sealed partial class Steak
 
         for (var i = 0; i < 3; i++)
             HopInPlace(meat_Plate.GetChild(i).Transform);
+        if (Loop.CurrentScene == PreparationScene)
+            MirrorToppings();
         var raw = meat_Plate.GetChild(0);
         raw.SetActive(true);
         SpriteOf(raw).Color = Color.White;
         Tween.Rotate(tong!.Transform, s_tongTipped, TongTipSeconds).OnComplete(_onTurnTipped);
+    }
+
+    /// <summary>
+    /// The toppings turn with the steak: the seasoning patches (children of the raw steak) and the
+    /// ketchup marks are mirrored about the steak's middle, so they stay on the same part of the meat.
+    /// </summary>
+    private void MirrorToppings()
+    {
+        var raw = meat_Plate.GetChild(0);
+        for (var i = 0; i < raw.ChildCount; i++)
+        {
+            var patch = raw.GetChild(i);
+            var at = patch.Transform.LocalPosition;
+            patch.Transform.LocalPosition = at with { X = -at.X };
+            if (patch.GetComponent<SpriteRenderer>() is { } look)
+                look.FlipX = !look.FlipX;
+        }
+
+        var middle = meat_Plate.Transform.Position.X;
+        for (var i = 0; i < plate_Katchup.ChildCount; i++)
+        {
+            var mark = plate_Katchup.GetChild(i).Transform;
+            var at = mark.Position;
+            mark.Position = at with { X = 2f * middle - at.X };
+        }
     }
 
     private void OnTurnTipped()
@@ -142,10 +169,13 @@ public sealed partial class Steak
         var theTong = tong!;
         var cooked = meat_Plate.GetChild(1);
         var look = SpriteOf(cooked).Sprite;
+        var facing = SpriteOf(cooked).FlipX;
         var held = theTong.GetChild(1);
         held.SetActive(true);
         SpriteOf(held).Sprite = look;
+        SpriteOf(held).FlipX = facing;
         SpriteOf(table.GetChild(1)).Sprite = look;
+        SpriteOf(table.GetChild(1)).FlipX = facing;
         cooked.SetActive(false);
         Tween.LocalMove(theTong.Transform, TongHold + s_lifted, TongMoveSeconds);
         Tween.LocalMove(meat_Plate.GetChild(2).Transform, s_liftedLayerPlace, TongMoveSeconds).OnComplete(_onLiftDone);
@@ -172,7 +202,7 @@ public sealed partial class Steak
         table.GetChild(1).SetActive(true);
         buttons[0].SetActive(true);
         Feedback.TaskSound(0);
-        Feedback.Particles(6, Vector2.Zero);
+        Feedback.Particles(6, Flat(table.Transform.Position));
         Feedback.GoodJobSound(11);
     }
 

@@ -173,6 +173,7 @@ public sealed partial class Steak
         {
             held.Transform.EulerAngles = previousRotaion;
             held.Transform.Position = previousPosition;
+            InviteAgain(held);
         }
 
         GameController.stop = false;
@@ -186,9 +187,23 @@ public sealed partial class Steak
             held.Transform.EulerAngles = previousRotaion;
             held.Transform.Position = previousPosition;
             SetLayer(held, SortingLayers.Default);
+            InviteAgain(held);
         }
 
         selectedItem = null;
         GameController.stop = false;
+    }
+
+    /// <summary>
+    /// A tool back home after a missed drop that can still be picked up invites the player again: its
+    /// wiggle comes back, and on the grill the open window's arrow is shown again.
+    /// </summary>
+    private void InviteAgain(GameObject tool)
+    {
+        if (!ColliderOn(tool))
+            return;
+        SetAnimation(tool, true);
+        if (tool == tong && Loop.CurrentScene == GrillScene && isProcessing && isLoading)
+            Feedback.ArrowIndecator(s_windowHint, Vector3.Zero, true);
     }
 }

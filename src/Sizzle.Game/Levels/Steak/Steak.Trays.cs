@@ -20,10 +20,11 @@ public sealed partial class Steak
     private int _flying;
     private Action _onDecorationLanded = null!;
 
-    /// <summary>The serve screen starts: the steak from the template, the fire off, the hint at the tray.</summary>
+    /// <summary>The serve screen starts: the steak from the template as it was served, the fire off, the hint at the tray.</summary>
     private void StartServe()
     {
         SpriteOf(meat_Plate).Sprite = SpriteOf(prefabe).Sprite;
+        SpriteOf(meat_Plate).FlipX = SpriteOf(prefabe).FlipX;
         Feedback.AudioFireLoop(0, false);
         Feedback.ArrowIndecator(s_trayHint, s_trayHintTurn, true);
     }
