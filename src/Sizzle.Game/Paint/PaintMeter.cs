@@ -26,8 +26,7 @@ public sealed class PaintMeter : Component
     {
         if (canvas is null)
             return;
-        if (canvas.pixels is not null)
-            Show(canvas.Coverage);
+        ShowCanvas();
         _onChange = Show;
         canvas.OnPrecentageAlphaChange += _onChange;
     }
@@ -36,6 +35,13 @@ public sealed class PaintMeter : Component
     {
         if (canvas is not null)
             canvas.OnPrecentageAlphaChange -= _onChange;
+    }
+
+    /// <summary>Shows the canvas as it stands now; a clear raises no measure, so the reset control calls this after clearing.</summary>
+    public void ShowCanvas()
+    {
+        if (canvas?.pixels is not null)
+            Show(canvas.Coverage);
     }
 
     public void Show(float precentage)

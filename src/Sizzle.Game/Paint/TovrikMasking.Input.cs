@@ -10,7 +10,12 @@ public sealed partial class TovrikMasking
     protected override void OnUpdate()
     {
         if (stopTouch)
+        {
+            if (Loop.Input.PointerReleased)
+                CancelLine();
             return;
+        }
+
         if (enableTouch)
             TouchPaint();
         else
@@ -25,9 +30,14 @@ public sealed partial class TovrikMasking
 
     private void MousePaint()
     {
-        if (IsOverUi(Loop.Input.PointerScreen) || eventSystem?.SelectedObject is not null)
-            return;
         var input = Loop.Input;
+        if (IsOverUi(input.PointerScreen) || eventSystem?.SelectedObject is not null)
+        {
+            if (input.PointerReleased)
+                CancelLine();
+            return;
+        }
+
         var aim = isFollowObject && objectToFollow is not null ? cam!.WorldToScreen(objectToFollow.Position) : input.PointerScreen;
         if (input.PointerPressed && useLockArea && !CastThrough(aim, out _))
             return;

@@ -5,10 +5,10 @@ namespace Sizzle.Game;
 
 public sealed partial class TovrikMasking
 {
-    /// <summary>Tints the line and both end markers with the paint colour and sizes them to the brush.</summary>
+    /// <summary>Tints the line and both end markers with the paint colour (or <see cref="previewTint"/>) and sizes them to the brush.</summary>
     private void UpdateLineModePreviewObjects()
     {
-        var tint = paintColor.ToColor();
+        var tint = previewTint ?? paintColor.ToColor();
         if (lineRenderer is not null)
         {
             lineRenderer.StartColor = tint;
@@ -64,6 +64,15 @@ public sealed partial class TovrikMasking
             center.X + size.X * ((float)x / texWidth - 0.5f),
             center.Y + size.Y * ((float)y / texHeight - 0.5f),
             0f);
+    }
+
+    /// <summary>A line whose release the canvas did not see (over a control, or while the canvas was held still) is dropped: its preview goes and its start is forgotten.</summary>
+    private void CancelLine()
+    {
+        if (!haveStartedLine)
+            return;
+        haveStartedLine = false;
+        HideLinePreview();
     }
 
     /// <summary>Sends the line's two points and both markers to the hidden position.</summary>

@@ -12,6 +12,8 @@ public sealed partial class TovrikMasking
         brushSizeX4 = n * n * 4;
         brushSizeDiv4 = n / 4;
         DabRows();
+        if (customBrushFollowsSize && drawMode == DrawMode.CustomBrush)
+            ReadCurrentCustomBrush();
         UpdateLineModePreviewObjects();
     }
 

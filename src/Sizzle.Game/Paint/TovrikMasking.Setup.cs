@@ -175,7 +175,10 @@ public sealed partial class TovrikMasking
         drawingTexture.Pixels.CopyTo(clearPixels, 0);
     }
 
-    /// <summary>Reads <c>customBrushes[selectedBrush]</c> as the custom brush; an index without a brush keeps the brush read before.</summary>
+    /// <summary>
+    /// Reads <c>customBrushes[selectedBrush]</c> as the custom brush (scaled to the brush size when
+    /// <see cref="customBrushFollowsSize"/> is set); an index without a brush keeps the brush read before.
+    /// </summary>
     public void ReadCurrentCustomBrush()
     {
         if ((uint)selectedBrush >= (uint)customBrushes.Length || customBrushes[selectedBrush] is not { } brush)
@@ -183,6 +186,17 @@ public sealed partial class TovrikMasking
         customBrushWidth = brush.Width;
         customBrushHeight = brush.Height;
         customBrushBytes = brush.ReadPixelsBottomRowFirst();
+        if (customBrushFollowsSize)
+        {
+            var across = 2 * Math.Max(1, brushSize);
+            var longest = Math.Max(customBrushWidth, customBrushHeight);
+            var width = Math.Max(1, (int)MathF.Round((float)customBrushWidth * across / longest));
+            var height = Math.Max(1, (int)MathF.Round((float)customBrushHeight * across / longest));
+            customBrushBytes = BrushImage.Scale(customBrushBytes, customBrushWidth, customBrushHeight, width, height);
+            customBrushWidth = width;
+            customBrushHeight = height;
+        }
+
         customBrushWidthHalf = (int)(customBrushWidth * 0.5f);
         texWidthMinusCustomBrushWidth = texWidth - customBrushWidth;
         texHeightMinusCustomBrushHeight = texHeight - customBrushHeight;

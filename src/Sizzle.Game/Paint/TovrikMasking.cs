@@ -61,8 +61,20 @@ public sealed partial class TovrikMasking : Component
     public Texture[] customBrushes = [];
     public int selectedBrush;
 
+    /// <summary>
+    /// When set, the custom brush is read at the round brush's footprint (2 × <see cref="brushSize"/>
+    /// across) and read again when the size changes, so the size controls work in that mode too.
+    /// </summary>
+    public bool customBrushFollowsSize;
+
     [Category("Line Drawing")]
     public Transform? previewLineCircle;
+
+    /// <summary>
+    /// When set, the line preview and its end markers take this tint instead of the paint colour: a
+    /// canvas that paints transparency would otherwise preview its lines invisibly.
+    /// </summary>
+    public Color? previewTint;
     public bool snapLinesToGrid;
     public int gridResolution = 128;
 

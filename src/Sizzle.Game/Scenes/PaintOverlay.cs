@@ -36,8 +36,19 @@ public static class PaintOverlay
     /// <summary>Brush size steps of the smaller and larger buttons.</summary>
     public const int SizeStep = 8;
 
+    /// <summary>The sizes the smaller and larger buttons keep to: the largest brush still fits the grease patch.</summary>
+    public const int SmallestBrush = 4;
+    public const int LargestBrush = 64;
+
+    /// <summary>What each tool says it is, in the tool bar's order.</summary>
+    public static readonly string[] ToolTips = ["Round brush", "Smaller brush", "Bigger brush", "Soft brush", "Straight line", "Reset"];
+
+    /// <summary>The line preview: a light stroke over the grease, as the canvas paints transparency.</summary>
+    private static readonly Color s_previewTint = new(1f, 0.96f, 0.85f, 0.6f);
+
     private const float ButtonSize = 0.92f;
     private const float ButtonGap = 1.0f;
+    private const int TipOrder = 60;
 
     /// <summary>Builds the canvas and its controls into the scene being built; returns the canvas.</summary>
     public static TovrikMasking Add(GameLoop loop, PaintOverlayPlacement? placement = null)
@@ -52,8 +63,8 @@ public static class PaintOverlay
         var marker = LineEndMarker(b, paint, p);
         var canvas = Canvas(b, paint, p, marker);
         gate.canvas = canvas;
-        ToolBar(b, art, paint, p, canvas);
-        Meter(b, art, p, canvas);
+        var meter = Meter(b, art, p, canvas);
+        ToolBar(b, art, paint, p, canvas, meter);
         return canvas;
     }
 
@@ -91,34 +102,48 @@ public static class PaintOverlay
         canvas.brushSize = 24;
         canvas.brushAlphaStrength = 0.12f;
         canvas.customBrushes = [paint.CustomBrush];
+        canvas.customBrushFollowsSize = true;
+        canvas.brushSizeMin = SmallestBrush;
+        canvas.brushSizeMax = LargestBrush;
         canvas.previewLineCircle = marker;
+        canvas.previewTint = s_previewTint;
         return canvas;
     }
 
-    private static void ToolBar(SceneBuilder b, GameArt art, PaintArt paint, PaintOverlayPlacement p, TovrikMasking canvas)
+    private static void ToolBar(SceneBuilder b, GameArt art, PaintArt paint, PaintOverlayPlacement p, TovrikMasking canvas, PaintMeter meter)
     {
         var size = new Vector2(ButtonSize, ButtonSize);
         Vector2 Slot(int i) => p.ToolBarTop - new Vector2(0f, i * ButtonGap);
         var round = b.Button("PaintRound", art.RoundButton, Slot(0), size, icon: paint.IconRoundBrush).OnClick(canvas.SetDrawModeBrush);
-        b.Button("PaintSmaller", art.RoundButton, Slot(1), size, icon: paint.IconSmaller).OnClick(() => canvas.SetBrushSize(canvas.brushSize - SizeStep));
-        var label = b.Text("PaintSize", "", Slot(1) + new Vector2(0.95f, -0.5f), new Vector2(0.9f, 0.5f), 0.34f, Palette.TextLight).Outline(Palette.TextDark);
-        b.Button("PaintLarger", art.RoundButton, Slot(2), size, icon: paint.IconLarger).OnClick(() => canvas.SetBrushSize(canvas.brushSize + SizeStep));
+        var smaller = b.Button("PaintSmaller", art.RoundButton, Slot(1), size, icon: paint.IconSmaller).OnClick(() => Resize(canvas, -SizeStep));
+        var label = b.Text("PaintSize", "", Slot(1) + new Vector2(1.2f, -0.5f), new Vector2(1.4f, 0.5f), 0.32f, Palette.TextLight).Outline(Palette.TextDark);
+        var larger = b.Button("PaintLarger", art.RoundButton, Slot(2), size, icon: paint.IconLarger).OnClick(() => Resize(canvas, SizeStep));
         var custom = b.Button("PaintCustom", art.RoundButton, Slot(3), size, icon: paint.IconCustomBrush).OnClick(() =>
         {
             canvas.SetDrawModeShapes();
             canvas.ReadCurrentCustomBrush();
         });
         var line = b.Button("PaintLine", art.RoundButton, Slot(4), size, icon: paint.IconLine).OnClick(canvas.SetDrawModeLine);
-        b.Button("PaintReset", art.RoundButton, Slot(5), size, icon: art.IconRetry).OnClick(canvas.ClearImage);
+        var reset = b.Button("PaintReset", art.RoundButton, Slot(5), size, icon: art.IconRetry).OnClick(canvas.ClearImage).OnClick(meter.ShowCanvas);
+        var tip = b.Image("PaintTip", art.Panel, Vector2.Zero, new Vector2(2.3f, 0.62f)).Raycast(false).Order(TipOrder).Active(false);
+        var tipText = b.Text("PaintTipText", "", Vector2.Zero, new Vector2(2.2f, 0.55f), 0.3f, Palette.TextDark, tip.Go);
         var bar = b.Empty("PaintToolBar").Go.AddComponent<PaintToolBar>();
         bar.canvas = canvas;
         bar.roundButton = round.Go.GetComponent<UiImage>();
         bar.customButton = custom.Go.GetComponent<UiImage>();
         bar.lineButton = line.Go.GetComponent<UiImage>();
         bar.sizeLabel = label.Go.GetComponent<UiText>();
+        bar.tipped = [round.Go, smaller.Go, larger.Go, custom.Go, line.Go, reset.Go];
+        bar.tips = ToolTips;
+        bar.tipBox = tip.Go;
+        bar.tipText = tipText.Go.GetComponent<UiText>();
     }
 
-    private static void Meter(SceneBuilder b, GameArt art, PaintOverlayPlacement p, TovrikMasking canvas)
+    /// <summary>One step smaller or larger, kept to the sizes the grease patch can take.</summary>
+    private static void Resize(TovrikMasking canvas, int step) =>
+        canvas.SetBrushSize(Math.Clamp(canvas.brushSize + step, canvas.brushSizeMin, canvas.brushSizeMax));
+
+    private static PaintMeter Meter(SceneBuilder b, GameArt art, PaintOverlayPlacement p, TovrikMasking canvas)
     {
         const float width = 3f;
         const float height = 0.5f;
@@ -129,5 +154,6 @@ public static class PaintOverlay
         meter.canvas = canvas;
         meter.fill = fill.Go.GetComponent<UiImage>();
         meter.fullWidth = width - 0.24f;
+        return meter;
     }
 }

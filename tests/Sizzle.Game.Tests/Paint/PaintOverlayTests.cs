@@ -70,7 +70,7 @@ public class PaintOverlayTests
     }
 
     [Fact]
-    public void The_tool_bar_sets_the_brush_the_mode_and_resets_the_grease()
+    public void The_tool_bar_sets_the_brush_the_mode_and_resets_the_grease_and_the_meter_at_once()
     {
         var (loop, input, canvas) = Grill();
         void Click(string name)
@@ -84,13 +84,21 @@ public class PaintOverlayTests
 
         Click("PaintLarger");
         Assert.Equal(24 + PaintOverlay.SizeStep, canvas.brushSize);
-        Assert.Equal("32", loop.Find("PaintSize")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("Size 32", loop.Find("PaintSize")!.GetComponent<UiText>()!.Text);
         Click("PaintSmaller");
         Click("PaintSmaller");
         Assert.Equal(24 - PaintOverlay.SizeStep, canvas.brushSize);
         Click("PaintCustom");
         Assert.Equal(DrawMode.CustomBrush, canvas.drawMode);
-        Assert.Equal(PaintArt.BrushPixels, canvas.customBrushWidth);
+        Assert.Equal(2 * canvas.brushSize, canvas.customBrushWidth);
+        for (var n = 0; n < 10; n++)
+            Click("PaintLarger");
+        Assert.Equal(PaintOverlay.LargestBrush, canvas.brushSize);
+        Assert.Equal(2 * PaintOverlay.LargestBrush, canvas.customBrushWidth);
+        Assert.Equal(2 * PaintOverlay.LargestBrush, canvas.customBrushHeight);
+        for (var n = 0; n < 10; n++)
+            Click("PaintSmaller");
+        Assert.Equal(PaintOverlay.SmallestBrush, canvas.brushSize);
         Click("PaintLine");
         Assert.Equal(DrawMode.ShapeLines, canvas.drawMode);
         Click("PaintRound");
@@ -102,8 +110,46 @@ public class PaintOverlayTests
         var center = new Vector3(new PaintOverlayPlacement().Center, 0f);
         Stroke(loop, input, center - Vector3.UnitX, center + Vector3.UnitX);
         Assert.NotEqual(grease, canvas.pixels);
+        var meter = loop.FindComponent<PaintMeter>()!;
+        var dirty = TovrikMasking.CoverageOf(grease);
         Click("PaintReset");
         Assert.Equal(grease, canvas.pixels);
+        Assert.Equal(dirty, meter.shown);
+    }
+
+    [Fact]
+    public void Every_tool_says_what_it_is_in_a_tip_while_the_pointer_is_over_it()
+    {
+        var (loop, input, _) = Grill();
+        var bar = loop.FindComponent<PaintToolBar>()!;
+        var tip = bar.tipBox!;
+        var text = bar.tipText!;
+        string[] tools = ["PaintRound", "PaintSmaller", "PaintLarger", "PaintCustom", "PaintLine", "PaintReset"];
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var at = loop.Find(tools[i])!.Transform.Position;
+            input.PointerScreen = loop.Camera.WorldToScreen(at);
+            loop.Step(1f / 60f);
+            Assert.True(tip.ActiveSelf);
+            Assert.Equal(PaintOverlay.ToolTips[i], text.Text);
+            Assert.True(tip.Transform.Position.X > at.X, "the tip stands beside its tool");
+        }
+
+        input.PointerScreen = loop.Camera.WorldToScreen(new Vector3(new PaintOverlayPlacement().Center, 0f));
+        loop.Step(1f / 60f);
+        Assert.False(tip.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_line_preview_is_visible_although_the_canvas_paints_transparency()
+    {
+        var (loop, _, canvas) = Grill();
+        Assert.Equal(0, canvas.paintColor.a);
+        Assert.True(canvas.lineRenderer!.StartColor.A > 0.3f);
+        Assert.True(canvas.previewLineCircleStart!.GameObject.GetComponent<SpriteRenderer>()!.Color.A > 0.3f);
+        canvas.SetBrushSize(40);
+        Assert.True(canvas.lineRenderer.EndColor.A > 0.3f);
+        Assert.NotNull(loop);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class PointerInputTests
         });
 
     [Fact]
-    public void The_canvas_ignores_the_pointer_over_the_ui_including_its_release()
+    public void The_canvas_ignores_the_pointer_over_the_ui_and_a_line_released_there_is_dropped()
     {
         var w = WithUi(c => c.drawMode = DrawMode.ShapeLines);
         w.Press(1000, 500);
@@ -87,7 +87,15 @@ public class PointerInputTests
         w.DragTo(1000, 500);
         w.Release();
         Assert.Empty(w.Changed());
-        Assert.True(w.Canvas.haveStartedLine);
+        Assert.False(w.Canvas.haveStartedLine);
+        Assert.Equal(TovrikMasking.HiddenPosition, w.Canvas.lineRenderer!.GetPosition(0));
+        Assert.Equal(TovrikMasking.HiddenPosition, w.Canvas.lineRenderer.GetPosition(1));
+
+        w.Press(300, 200);
+        w.DragTo(400, 200);
+        w.Release();
+        Assert.NotEmpty(w.Changed());
+        Assert.All(w.Changed(), p => Assert.InRange(p.X, 290, 410));
     }
 
     [Fact]
