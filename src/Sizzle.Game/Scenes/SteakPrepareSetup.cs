@@ -30,7 +30,7 @@ internal static class SteakPrepareSetup
     public static void Build(SceneBuilder b, GameArt art)
     {
         var steakArt = SteakArt.Shared;
-        var (_, steak) = SteakScreenSetup.Build(b, art, steakArt.PrepBackground);
+        var (controller, steak) = SteakScreenSetup.Build(b, art, steakArt.PrepBackground);
         var area = b.Empty("PreparationArea").Active(false).Go;
         steak.screen1 = area;
         b.Sprite("Board", steakArt.Board, PlateAt + new Vector2(0f, -0.1f), area, SteakScreenSetup.BoardOrder);
@@ -53,7 +53,7 @@ internal static class SteakPrepareSetup
 
         var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock this meat for good?");
         SteakMeatListSetup.Build(b, art, steakArt, steak, rewarded);
-        steak.rate_Us = SteakRateUsSetup.Build(b, art);
+        steak.rate_Us = SteakRateUsSetup.Build(b, art, controller);
     }
 
     /// <summary>The meter above the steak that shows a patch growing while its shaker is rubbed, with a line that says how.</summary>

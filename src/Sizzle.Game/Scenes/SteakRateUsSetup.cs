@@ -5,7 +5,8 @@ namespace Sizzle.Game.Scenes;
 
 /// <summary>
 /// The preparation screen's rate-us object: a start card whose button closes the prompt (so the meat
-/// list is always reachable), the dimming layer, and the real prompt on it that the counter opens on the
+/// list is always reachable) and which carries its own back and home controls over the screen's (it
+/// owns the pointer while it shows, and they must keep working), the dimming layer, and the real prompt on it that the counter opens on the
 /// counted starts. The card and the dimming are modal layers: the back key answers either as "later".
 /// Hidden until the screen starts.
 /// </summary>
@@ -27,10 +28,10 @@ internal static class SteakRateUsSetup
     private const int DimmingOrder = Panels.ModalOrder + 40;
     private const int PopUpOrder = Panels.ModalOrder + 50;
 
-    /// <summary>The start card's dimmed backing ends at this height, so Back and Home above it work while it shows.</summary>
-    public const float TopBarBottom = 3.5f;
+    /// <summary>The start card's own back and home controls, over the screen's, are named with this after theirs.</summary>
+    public const string StartCardControls = "OnStartCard";
 
-    public static GameObject Build(SceneBuilder b, GameArt art)
+    public static GameObject Build(SceneBuilder b, GameArt art, GameController controller)
     {
         var canvas = b.Empty(CanvasName).Active(false).Go;
         var rate = canvas.AddComponent<RateUsScript>();
@@ -40,7 +41,7 @@ internal static class SteakRateUsSetup
 
         var start = Panels.Modal(b, art, StartCardName, "Steak time!", "Pick a cut, sauce it, season it\nand grill it to perfection.", new Vector2(8.6f, 5f), StartCardOrder, active: true, back: rate.WillRateUsLaterButton);
         start.Root.SetParent(canvas, keepWorldPose: false);
-        LeaveTopBarFree(start.Root, start.Card);
+        SteakScreenSetup.BackAndHome(b, art, controller, start.Root, StartCardControls);
         b.Button(StartButtonName, art.ButtonGreen, new Vector2(0f, -1.45f), new Vector2(3.8f, 1.15f), start.Card, icon: art.IconPlay, label: "Let's cook")
             .OnClick(rate.WillRateUsLaterButton)
             .Animation(true, "idle", ("idle", Motions.Pulse(0.04f, 1f)));
@@ -68,15 +69,5 @@ internal static class SteakRateUsSetup
         rate.rateUsCanvas = canvas;
         rate.rateUsPopUp = popUp;
         return canvas;
-    }
-
-    /// <summary>Shrinks the card's dimmed backing to end below the top bar; the card itself stays in the middle of the screen.</summary>
-    private static void LeaveTopBarFree(GameObject root, GameObject card)
-    {
-        var backing = root.GetComponent<UiImage>()!;
-        var cut = backing.Size.Y / 2f - TopBarBottom;
-        backing.Size = backing.Size with { Y = backing.Size.Y - cut };
-        root.Transform.LocalPosition = new Vector3(0f, -cut / 2f, 0f);
-        card.Transform.LocalPosition = new Vector3(0f, cut / 2f, 0f);
     }
 }

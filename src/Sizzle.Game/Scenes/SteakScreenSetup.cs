@@ -27,15 +27,24 @@ internal static class SteakScreenSetup
         var ads = b.Empty("Ads").Add<AdsScript>();
         ads.is_Banner = false;
         ads.ads_ID = -1;
-        b.Button(BackButtonName, art.RoundButton, new Vector2(-8.05f, 4.2f), s_controlSize, icon: art.IconBack)
-            .Tint(Palette.Gold)
-            .OnClick(controller.SceneLoad, SceneNumbers.Loading);
-        b.Button(HomeButtonName, art.RoundButton, new Vector2(-6.8f, 4.2f), s_controlSize, icon: art.IconHome)
-            .Tint(Palette.Gold)
-            .OnClick(controller.Home, SceneNumbers.Menu);
+        BackAndHome(b, art, controller);
         var steak = b.Empty("Steak").Add<Steak>();
         steak.gameController = controller;
         return (controller, steak);
+    }
+
+    /// <summary>
+    /// The back and home controls at the top left, under <paramref name="parent"/> (the screen's, or a
+    /// panel's own pair over them where the panel owns the pointer but must leave them working).
+    /// </summary>
+    public static void BackAndHome(SceneBuilder b, GameArt art, GameController controller, GameObject? parent = null, string suffix = "")
+    {
+        b.Button(BackButtonName + suffix, art.RoundButton, new Vector2(-8.05f, 4.2f), s_controlSize, parent, icon: art.IconBack)
+            .Tint(Palette.Gold)
+            .OnClick(controller.SceneLoad, SceneNumbers.Loading);
+        b.Button(HomeButtonName + suffix, art.RoundButton, new Vector2(-6.8f, 4.2f), s_controlSize, parent, icon: art.IconHome)
+            .Tint(Palette.Gold)
+            .OnClick(controller.Home, SceneNumbers.Menu);
     }
 
     /// <summary>A collider that waits switched off until a step switches it on.</summary>

@@ -39,12 +39,13 @@ public class MeatChoiceTests
         Assert.True(w.Named(SteakRateUsSetup.StartCardName).ActiveInHierarchy);
         foreach (var name in new[] { SteakScreenSetup.BackButtonName, SteakScreenSetup.HomeButtonName })
         {
-            var top = w.Loop.Ui.TopmostAt(w.Named(name).Transform.Position)!.GameObject;
-            Assert.True(top == w.Named(name) || top.Parent == w.Named(name), $"{top.Name} lies over {name}");
+            var top = w.Loop.Ui.TopmostAt(w.Named(name).Transform.Position);
+            Assert.NotNull(top);
+            Assert.StartsWith(name, top.GameObject.Name, StringComparison.Ordinal);
         }
 
-        w.H.Tap(SteakScreenSetup.BackButtonName);
-        w.H.RunUntilScene(SceneNumbers.Loading);
+        w.H.Tap(w.Named(SteakScreenSetup.HomeButtonName).Transform.Position);
+        w.H.RunUntilScene(SceneNumbers.Menu);
     }
 
     [Fact]
