@@ -150,7 +150,16 @@ public class SeasoningTests
 
         w.Press(steak.salt!.Transform.Position);
         var grownOnArrival = coach.Progress;
-        Shake(w, 0.04f, 30);
+
+        // Slow rubbing as a hand does it: a small move in every other frame.
+        var x = steak.salt!.Transform.Position.X;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            if (frame % 2 == 0)
+                w.Point(new Vector3(x += 0.03f, -0.5f, 0f));
+            w.H.Frames(1);
+        }
+
         Assert.Equal(SeasoningCoach.FasterText, label.Text);
         Assert.Equal(grownOnArrival, coach.Progress);
         Assert.True(w.Feedback.indicator.ActiveSelf, "the hand keeps showing how until the patch grows");

@@ -19,6 +19,9 @@ public sealed class SeasoningCoach : Component
     /// <summary>Slow rubbing has to last this long before the meter asks for more speed.</summary>
     public const float SlowSeconds = 0.25f;
 
+    /// <summary>Frames without a move count as slow rubbing while the last slow move is no older than this.</summary>
+    public const float SlowGapSeconds = 0.2f;
+
     private static readonly Vector2 s_handFrom = new(-0.05f, -0.75f);
     private static readonly Vector2 s_handTo = new(1.55f, -0.75f);
     private static readonly Vector3 s_handTurn = new(0f, 0f, 20f);
@@ -40,6 +43,7 @@ public sealed class SeasoningCoach : Component
     private bool _heldBefore;
     private float _lastProgress;
     private float _slow;
+    private float _sinceSlowMove = SlowGapSeconds;
 
     /// <summary>How full the coached patch is, 0 to 1.</summary>
     public float Progress => _lastProgress;
@@ -72,8 +76,13 @@ public sealed class SeasoningCoach : Component
         fill.Size = new Vector2(fullWidth * progress, fill.Size.Y);
         fill.Transform.LocalPosition = new Vector3((fill.Size.X - fullWidth) * 0.5f, fill.Transform.LocalPosition.Y, 0f);
         fill.Enabled = progress > 0f;
+        // A pointer does not move in every frame: slow rubbing is a slow move at most a moment ago.
         var move = steak.LastShakeMove;
-        _slow = move > 0f && move <= Steak.ShakeStep ? _slow + Loop.Time.DeltaTime : 0f;
+        if (move > 0f && move <= Steak.ShakeStep)
+            _sinceSlowMove = 0f;
+        else
+            _sinceSlowMove += Loop.Time.DeltaTime;
+        _slow = _sinceSlowMove < SlowGapSeconds && move <= Steak.ShakeStep ? _slow + Loop.Time.DeltaTime : 0f;
         if (grew)
         {
             StopHand();
@@ -93,6 +102,7 @@ public sealed class SeasoningCoach : Component
         _coached = index;
         _lastProgress = 0f;
         _slow = 0f;
+        _sinceSlowMove = SlowGapSeconds;
         meter.SetActive(true);
         Say(RubText);
         StopHand();
