@@ -27,6 +27,20 @@ internal static class SteakPrepareSetup
     private const float ShakerGap = 1.3f;
     private static readonly Vector2 s_seasoningMeterAt = new(0f, 2.9f);
 
+    /// <summary>
+    /// Where the salt, pepper and red-pepper patches sit on each meat as first laid on the plate, so they
+    /// lie on the meat and not on a bone: the chops carry their bone to the right.
+    /// </summary>
+    private static readonly Vector2[][] s_patchSpots =
+    [
+        [new(-0.9f, 0.35f), new(0.85f, 0.4f), new(0f, -0.55f)],
+        [new(-0.9f, 0.35f), new(0.85f, 0.4f), new(0f, -0.55f)],
+        [new(-1.1f, 0.3f), new(0.45f, 0.4f), new(-0.35f, -0.5f)],
+        [new(-0.9f, 0.35f), new(0.85f, 0.4f), new(0f, -0.55f)],
+        [new(-1.2f, 0.35f), new(-0.45f, 0.4f), new(-0.85f, -0.45f)],
+        [new(-0.9f, 0.35f), new(0.85f, 0.4f), new(0f, -0.55f)],
+    ];
+
     public static void Build(SceneBuilder b, GameArt art)
     {
         var steakArt = SteakArt.Shared;
@@ -37,6 +51,7 @@ internal static class SteakPrepareSetup
         b.Sprite("Plate", steakArt.Plate, PlateAt, area, SteakScreenSetup.PlateOrder);
 
         steak.meat_Plate = SteakOnPlate(b, steakArt);
+        steak.patchSpots = s_patchSpots;
         steak.plate_Katchup = KetchupMarks(b, steakArt);
         steak.centerCollider = b.Empty(DropZoneName, PlateAt, area).ColliderOff(new Vector2(3.6f, 2.4f)).Go;
         steak.ketchup = Ketchup(b, steakArt, area);
@@ -80,9 +95,10 @@ internal static class SteakPrepareSetup
         var raw = b.Sprite(SteakName, art.Raw[0], parent: holder, order: SteakScreenSetup.SteakOrder)
             .Scale(1f / ChosenScale)
             .ColliderOff();
-        Patch(b, art.SaltPatch, raw.Go, new Vector2(-0.9f, 0.35f));
-        Patch(b, art.PepperPatch, raw.Go, new Vector2(0.85f, 0.4f));
-        Patch(b, art.RedPepperPatch, raw.Go, new Vector2(0f, -0.55f));
+        var spots = s_patchSpots[0];
+        Patch(b, art.SaltPatch, raw.Go, spots[0]);
+        Patch(b, art.PepperPatch, raw.Go, spots[1]);
+        Patch(b, art.RedPepperPatch, raw.Go, spots[2]);
         b.Sprite("SteakLayer1", null, parent: holder, order: SteakScreenSetup.SteakOrder);
         b.Sprite("SteakLayer2", null, parent: holder, order: SteakScreenSetup.SteakOrder);
         return holder;

@@ -67,6 +67,7 @@ public class SeasoningTests
         var steak = w.Steak;
         var raw = steak.meat_Plate.GetChild(0);
         var patches = Enumerable.Range(0, 3).Select(i => raw.GetChild(i).Transform.LocalPosition).ToArray();
+        Assert.All(patches, p => Assert.True(p.X < 0f, "the lamb chop's bone points right: its patches lie left, on the meat"));
         var marks = Enumerable.Range(0, 5).Select(i => steak.plate_Katchup.GetChild(i).Transform.Position).ToArray();
         var middle = steak.meat_Plate.Transform.Position.X;
         w.Drag(steak.ketchup!, SteakWorld.Centre(steak.centerCollider));

@@ -18,7 +18,14 @@ public sealed partial class Steak
         scroll.SetActive(false);
         screen1.SetActive(true);
         meat_Plate.SetActive(true);
-        SpriteOf(meat_Plate.GetChild(0)).Sprite = Items[id];
+        var raw = meat_Plate.GetChild(0);
+        SpriteOf(raw).Sprite = Items[id];
+        if (id < patchSpots.Length)
+        {
+            for (var i = 0; i < raw.ChildCount && i < patchSpots[id].Length; i++)
+                raw.GetChild(i).Transform.LocalPosition = new Vector3(patchSpots[id][i], 0f);
+        }
+
         Tween.Scale(meat_Plate.Transform, s_chosenPlateScale, 0.5f);
     }
 

@@ -53,6 +53,9 @@ public sealed partial class Steak : ScreenProgressSource
     public GameObject bar = null!;
     public GameObject barFill = null!;
 
+    /// <summary>Scene 6: where the seasoning patches sit on meat m (entry m, one spot per patch); a meat without an entry keeps them where they are.</summary>
+    public Vector2[][] patchSpots = [];
+
     // Declared for the scene set-up's sake; no step of the level reads them.
     public GameController? gameController;
     public List<Sprite> Items1 = [];
