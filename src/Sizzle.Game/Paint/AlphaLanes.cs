@@ -10,6 +10,12 @@ namespace Sizzle.Game;
 /// </summary>
 public static class AlphaLanes
 {
+    /// <summary>A pixel read as a little-endian 32-bit value is transparent exactly when it is below this (its alpha is the top byte).</summary>
+    private const uint OpaqueFrom = 0x0100_0000;
+
+    /// <summary>The vector paths read pixels as little-endian 32-bit values.</summary>
+    private static readonly bool s_vectors = Vector.IsHardwareAccelerated && BitConverter.IsLittleEndian;
+
     /// <summary>0xFF on every alpha byte of a vector, 0 elsewhere.</summary>
     private static readonly Vector<byte> s_alphaMask = MakeAlphaMask();
 
@@ -19,18 +25,20 @@ public static class AlphaLanes
         var before = 0;
         var i = 0;
         ref var start = ref MemoryMarshal.GetReference(rgba);
-        if (Vector.IsHardwareAccelerated)
+        if (s_vectors)
         {
             var value = new Vector<byte>(alpha);
-            var transparent = Vector<int>.Zero;
+            var mask = s_alphaMask;
+            var opaque = new Vector<uint>(OpaqueFrom);
+            var transparent = Vector<uint>.Zero;
             for (; i <= rgba.Length - Vector<byte>.Count; i += Vector<byte>.Count)
             {
                 var old = Vector.LoadUnsafe(ref start, (nuint)i);
-                transparent += TransparentLanes(old);
-                Vector.ConditionalSelect(s_alphaMask, value, old).StoreUnsafe(ref start, (nuint)i);
+                transparent -= Vector.LessThan(Vector.AsVectorUInt32(old), opaque);
+                Vector.ConditionalSelect(mask, value, old).StoreUnsafe(ref start, (nuint)i);
             }
 
-            before = -Vector.Sum(transparent);
+            before = (int)Vector.Sum(transparent);
         }
 
         for (i += 3; i < rgba.Length; i += 4)
@@ -50,18 +58,22 @@ public static class AlphaLanes
         var i = 0;
         ref var start = ref MemoryMarshal.GetReference(rgba);
         ref var from = ref MemoryMarshal.GetReference(source);
-        if (Vector.IsHardwareAccelerated && source.Length >= rgba.Length)
+        if (s_vectors && source.Length >= rgba.Length)
         {
-            var lanes = Vector<int>.Zero;
+            var mask = s_alphaMask;
+            var opaque = new Vector<uint>(OpaqueFrom);
+            var became = Vector<uint>.Zero;
+            var were = Vector<uint>.Zero;
             for (; i <= rgba.Length - Vector<byte>.Count; i += Vector<byte>.Count)
             {
                 var old = Vector.LoadUnsafe(ref start, (nuint)i);
                 var copied = Vector.LoadUnsafe(ref from, (nuint)i);
-                lanes += TransparentLanes(old) - TransparentLanes(copied);
-                Vector.ConditionalSelect(s_alphaMask, copied, old).StoreUnsafe(ref start, (nuint)i);
+                were -= Vector.LessThan(Vector.AsVectorUInt32(old), opaque);
+                became -= Vector.LessThan(Vector.AsVectorUInt32(copied), opaque);
+                Vector.ConditionalSelect(mask, copied, old).StoreUnsafe(ref start, (nuint)i);
             }
 
-            change = Vector.Sum(lanes);
+            change = (int)Vector.Sum(became) - (int)Vector.Sum(were);
         }
 
         for (i += 3; i < rgba.Length; i += 4)
@@ -102,10 +114,6 @@ public static class AlphaLanes
 
         return zeros;
     }
-
-    /// <summary>−1 in each 32-bit lane (one pixel) whose alpha byte is 0, 0 elsewhere.</summary>
-    private static Vector<int> TransparentLanes(Vector<byte> pixels) =>
-        Vector.Equals(Vector.AsVectorInt32(pixels & s_alphaMask), Vector<int>.Zero);
 
     private static Vector<byte> MakeAlphaMask()
     {

@@ -56,9 +56,11 @@ public sealed class PaintToolBar : Component
     {
         for (var go = Loop.Ui.TopmostAt(Loop.Input.PointerWorld)?.GameObject; go is not null; go = go.Parent)
         {
-            var i = Array.IndexOf(tipped, go);
-            if (i >= 0)
-                return i;
+            for (var i = 0; i < tipped.Length; i++)
+            {
+                if (ReferenceEquals(tipped[i], go))
+                    return i;
+            }
         }
 
         return -1;
