@@ -23,7 +23,8 @@ internal enum FileFound
 /// Reads a file only when it is a regular file (a symbolic link counts as what it points to) of at
 /// most a given size, so that a named pipe in its place cannot block the reader and a device such
 /// as <c>/dev/zero</c> cannot fill memory. On Linux the kind and size are asked of the system before
-/// the file is opened; elsewhere a folder is refused and the read stops after the allowed size.
+/// the file is opened; elsewhere a folder and anything without a size (pipes, devices) are refused,
+/// and every read stops after the allowed size.
 /// </summary>
 internal static class RegularFile
 {
@@ -95,9 +96,14 @@ internal static class RegularFile
             }
         }
 
+        // Without the file's kind: a pipe or a device reports no size, so nothing without one is opened
+        // (an empty regular file has nothing to read either).
         if (Directory.Exists(path))
             return FileFound.NotReadable;
-        return File.Exists(path) ? FileFound.Read : FileFound.Missing;
+        var file = new FileInfo(path);
+        if (!file.Exists)
+            return FileFound.Missing;
+        return file.Length is > 0 and var length && length <= maxBytes ? FileFound.Read : FileFound.NotReadable;
     }
 
     private static FileFound LinuxKind(string path, int maxBytes)
