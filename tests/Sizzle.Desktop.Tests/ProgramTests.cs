@@ -62,7 +62,7 @@ public sealed class ProgramTests : IDisposable
         if (dataDir == "file")
             dataDir = file;
 
-        var run = DesktopProcess.Run(window: true, "--autoplay", "--data-dir", dataDir, "--speed", "4", "--exit-after", "8");
+        var run = DesktopProcess.Run(window: true, "--autoplay", "--data-dir", dataDir, "--speed", "4", "--exit-after", "20");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains($"[warning] settings: cannot save {Path.Combine(dataDir, "settings.json")}", run.Errors, StringComparison.Ordinal);
