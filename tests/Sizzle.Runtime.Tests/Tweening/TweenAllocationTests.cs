@@ -6,6 +6,7 @@ namespace Sizzle.Runtime.Tests.Tweening;
 public class TweenAllocationTests
 {
     private const int Objects = 300;
+    private const int WarmUpRounds = 10;
 
     [Fact]
     public void Starting_running_and_ending_tweens_and_waits_after_warm_up_allocates_nothing()
@@ -37,10 +38,19 @@ public class TweenAllocationTests
         round.Run(round.Routines());
         round.Run(round.Routines());
 
-        var routines = round.Routines();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        round.Run(routines);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Warm-up lasts until a round allocates nothing: while the runtime is still replacing methods
+        // with their optimised code (later on a loaded machine), a round can meet code it runs for
+        // the first time. An allocation of the engine itself shows in every round, so the last one fails.
+        long allocated;
+        var rounds = 0;
+        do
+        {
+            var routines = round.Routines();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            round.Run(routines);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        while (allocated != 0 && ++rounds < WarmUpRounds);
 
         Assert.Equal(0, allocated);
         Assert.All(round.Finished, Assert.True);
