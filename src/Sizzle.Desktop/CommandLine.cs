@@ -18,6 +18,7 @@ public static class CommandLine
           --speed X              game time runs X times faster than real time
           --photos-dir DIR       where saved dish photos go (default: the pictures folder, subfolder Sizzle)
           --stats                prints the start-up time at the first frame; frame times, draw calls, allocations at exit
+          --verbose              the console also shows info lines (by default warnings and errors only)
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line saying what is wrong.</summary>
@@ -43,6 +44,9 @@ public static class CommandLine
                     continue;
                 case "--stats":
                     options = options with { Stats = true };
+                    continue;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     continue;
                 case "--data-dir" or "--screenshots" or "--photos-dir" or "--exit-after" or "--speed":
                     break;

@@ -26,4 +26,7 @@ public sealed record DesktopOptions
 
     /// <summary>Print start-up time, frame times, draw calls and allocations at exit.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>The console also shows info lines and the warnings the game's set-up raises by design.</summary>
+    public bool Verbose { get; init; }
 }

@@ -1,4 +1,5 @@
 using Sizzle.Desktop;
+using Sizzle.Game;
 using Sizzle.Runtime;
 
 var clock = new RealClock();
@@ -15,7 +16,10 @@ if (!TryPrepareScreenshots(options, out error))
     return 2;
 }
 
-return DesktopHost.Run(options, clock, new TextWriterLog(Console.Error)) ? 0 : 1;
+ILog log = new TextWriterLog(Console.Error);
+if (!options.Verbose)
+    log = new QuietLog(log, SizzleGame.ExpectedSetUpWarnings);
+return DesktopHost.Run(options, clock, log) ? 0 : 1;
 
 // The screenshots folder is made, and a file written into it and removed again, before anything
 // else starts: a run that cannot keep its pictures stops at once instead of playing on without them.

@@ -30,6 +30,9 @@ public sealed class SizzleGame
         Loop.LoadScene(0);
     }
 
+    /// <summary>Warnings the game's own screens raise on every run by design; an everyday console leaves them out.</summary>
+    public static IReadOnlyList<string> ExpectedSetUpWarnings { get; } = [TovrikMasking.ConnectedStrokesWarning];
+
     public GameOptions Options { get; }
 
     public GameLoop Loop { get; }

@@ -11,6 +11,7 @@ public class CommandLineTests
         { "--exit-after 0.5 --speed 1e1", new DesktopOptions { Speed = 10, ExitAfterSeconds = 0.5 } },
         { "--data-dir -odd-but-a-folder", new DesktopOptions { DataDir = "-odd-but-a-folder" } },
         { "--photos-dir my/photos", new DesktopOptions { PhotosDir = "my/photos" } },
+        { "--verbose --offline", new DesktopOptions { Verbose = true, Offline = true } },
     };
 
     public static TheoryData<string[], string> BadLines => new()
@@ -53,7 +54,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir DIR", "--offline", "--autoplay", "--screenshots DIR", "--photos-dir DIR", "--exit-after SECONDS", "--speed X", "--stats" })
+        foreach (var option in new[] { "--data-dir DIR", "--offline", "--autoplay", "--screenshots DIR", "--photos-dir DIR", "--exit-after SECONDS", "--speed X", "--stats", "--verbose" })
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
     }
 }

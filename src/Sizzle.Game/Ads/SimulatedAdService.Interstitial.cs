@@ -72,8 +72,10 @@ public sealed partial class SimulatedAdService
 
     private void StepInterstitial(float dt)
     {
-        if (Settle(_interstitial, dt) && !_interstitial.IsLoaded)
+        if (_interstitial.RetryDue(dt))
             LoadInterstitial();
+        if (Settle(_interstitial, dt))
+            RetryLater(_interstitial);
         if (!IsInterstitialOpen || _interstitialClose.ActiveSelf)
             return;
         _interstitialShownFor += dt;

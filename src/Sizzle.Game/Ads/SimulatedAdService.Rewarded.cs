@@ -96,8 +96,10 @@ public sealed partial class SimulatedAdService
 
     private void StepRewarded(float dt)
     {
-        if (Settle(_rewarded, dt) && !_rewarded.IsLoaded)
+        if (_rewarded.RetryDue(dt))
             LoadRewarded();
+        if (Settle(_rewarded, dt))
+            RetryLater(_rewarded);
         if (!IsRewardedOpen)
             return;
         if (_rewardEarned)

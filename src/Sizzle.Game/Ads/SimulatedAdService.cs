@@ -6,7 +6,8 @@ namespace Sizzle.Game;
 /// The ad service of the game, on a simulated ad network that serves our own house ads. One object that
 /// survives scene loads; a second copy destroys itself when it is created. Initialisation and every load
 /// take a little while (counted on unscaled time, like the overlays, so a frozen game does not stop them);
-/// a load fails when the network cannot be reached at its end. Every request carries the keyword "game"
+/// a load fails when the network cannot be reached at its end, and a failed interstitial or video is asked
+/// for again after a wait that doubles with each failure in a row. Every request carries the keyword "game"
 /// and asks for non-personalised ads unless "ConsentSet" is 1. Callbacks run inside the service's
 /// every-frame call, on the frame loop's thread. Its events go to the log as info lines.
 /// </summary>
@@ -21,6 +22,12 @@ public sealed partial class SimulatedAdService : Component, IAdService
     public const float TimeoutSeconds = 3f;
 
     public const string NoConnectionMessage = "No connection to the ad network";
+
+    /// <summary>The wait before the next load after a failed one; it doubles with each failure in a row.</summary>
+    public const float FirstRetrySeconds = 3f;
+
+    /// <summary>The longest wait between two loads of a network that stays away.</summary>
+    public const float LongestRetrySeconds = 60f;
 
     /// <summary>The sorting order of the banner; the full-screen ads lie above it and above every panel of the scenes.</summary>
     public const int BannerOrder = 900;
@@ -120,6 +127,17 @@ public sealed partial class SimulatedAdService : Component, IAdService
         slot.Finish(loaded);
         Log(loaded ? slot.Unit!.LoadedLine : slot.Unit!.FailedLine);
         return true;
+    }
+
+    /// <summary>The wait after <paramref name="failures"/> failed loads in a row: 3 s, 6 s, 12 s and so on, at most a minute.</summary>
+    public static float RetryDelay(int failures) =>
+        MathF.Min(FirstRetrySeconds * MathF.Pow(2f, Math.Max(failures - 1, 0)), LongestRetrySeconds);
+
+    /// <summary>A failed load is tried again after the back-off; an ad that arrived needs nothing.</summary>
+    private static void RetryLater(AdSlot slot)
+    {
+        if (!slot.IsLoaded)
+            slot.WaitToRetry(RetryDelay(slot.Failures));
     }
 
     private void Log(string line) => Loop.Services.Log.Info(line);

@@ -5,6 +5,9 @@ namespace Sizzle.Game;
 
 public sealed partial class TovrikMasking
 {
+    /// <summary>The set-up's warning about connected strokes on a custom mesh, which the grease patch raises on purpose.</summary>
+    public const string ConnectedStrokesWarning = "Custom mesh used, but connectBrushStokes is enabled, it can cause problems on the mesh borders wrapping";
+
     protected override void OnCreate()
     {
         cam = Loop.Camera;
@@ -70,7 +73,7 @@ public sealed partial class TovrikMasking
         pixelUVs = new Vector2[FingerSlots];
         pixelUVOlds = new Vector2[FingerSlots];
         if (connectBrushStokes)
-            log.Warning("Custom mesh used, but connectBrushStokes is enabled, it can cause problems on the mesh borders wrapping");
+            log.Warning(ConnectedStrokesWarning);
         if (GetComponent<MeshRayTarget>() is null)
             log.Error("MeshCollider is missing, won't be able to raycast to canvas object");
         if (GetComponent<MeshShape>()?.Mesh is null)

@@ -9,16 +9,21 @@ internal static class MenuSetup
     public const string StoreId = "com.sizzle.cookinggame";
 
     public const string PrivacyText =
-        "Welcome to Sizzle! To keep the kitchen free we show ads.\n" +
-        "Our ad partner may use your device's advertising ID to show\n" +
-        "ads that suit you. Tap Accept to agree, or read the policy first.";
+        "Welcome to Sizzle! Ads keep the kitchen free.\n" +
+        "With your consent our ad network may pick ads that suit you;\n" +
+        "nothing else about you leaves this computer.\n" +
+        "Click Accept to agree, or read the policy first.";
 
     public const string PolicyText =
-        "Sizzle keeps only a few numbers on your computer: your privacy\n" +
-        "choice, the dishes you unlocked and whether you rated us.\n" +
-        "Ads are shown by our ad partner. With your consent they may be\n" +
-        "personalised; without it, only non-personalised ads are asked for.\n" +
-        "We collect no names, no contacts and no location.";
+        "What Sizzle keeps: a handful of numbers in one small file on this computer:\n" +
+        "your privacy choice, the dishes and ingredients you unlocked, your best\n" +
+        "stars and whether you rated the game. No names, no accounts, no location.\n" +
+        "Photos you save go to your pictures folder and nowhere else.\n\n" +
+        "Who Sizzle talks to: only its ad network, to fetch the ads it shows.\n" +
+        "Each request says the ads are for a game; with your consent the network\n" +
+        "may choose ads that suit you, without it the ads are not personalised.\n\n" +
+        "To start afresh, delete settings.json in the game's data folder: the\n" +
+        "numbers are gone and this notice asks for your choice again.";
 
     public static void Build(SceneBuilder b, GameArt art)
     {
@@ -48,7 +53,7 @@ internal static class MenuSetup
             .OnClick(_ => main.ExitGame(false), 0);
 
         var privacy = Panels.Modal(b, art, "PrivacyNotice", "Privacy", PrivacyText, new Vector2(12f, 6.6f), Panels.ModalOrder + 10);
-        var policy = Panels.Modal(b, art, "PrivacyPolicy", "Privacy Policy", PolicyText, new Vector2(13f, 7.6f), Panels.ModalOrder + 20);
+        var policy = Panels.Modal(b, art, "PrivacyPolicy", "Privacy Policy", PolicyText, new Vector2(15.4f, 8.4f), Panels.ModalOrder + 20);
         Action closePolicy = () => policy.Root.SetActive(false);
         policy.Root.GetComponent<ModalLayer>()!.Back = closePolicy;
         b.Button("PolicyLinkButton", art.ButtonBlue, new Vector2(-2.6f, -2f), new Vector2(4.2f, 1.1f), privacy.Card, label: "Read the policy")
@@ -56,7 +61,7 @@ internal static class MenuSetup
         b.Button("AcceptButton", art.ButtonGreen, new Vector2(2.8f, -2f), new Vector2(3.6f, 1.1f), privacy.Card, icon: art.IconCheck, label: "Accept")
             .OnClick(main.PrivacyOk)
             .Animation(true, "idle", ("idle", Motions.Pulse(0.04f, 1f)));
-        b.Button("PolicyCloseButton", art.RoundButton, new Vector2(6f, 3.3f), new Vector2(1f, 1f), policy.Card, icon: art.IconClose)
+        b.Button("PolicyCloseButton", art.RoundButton, new Vector2(7f, 3.7f), new Vector2(1f, 1f), policy.Card, icon: art.IconClose)
             .Tint(Palette.Tomato)
             .OnClick(closePolicy);
 

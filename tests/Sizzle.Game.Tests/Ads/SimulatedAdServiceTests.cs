@@ -56,13 +56,13 @@ public class SimulatedAdServiceTests
     }
 
     [Fact]
-    public void Without_network_loads_fail_after_the_time_out_and_the_next_interstitial_unit_is_asked_for_at_once_in_turn()
+    public void Without_network_loads_fail_after_the_time_out_and_the_next_interstitial_unit_is_asked_for_after_a_wait_in_turn()
     {
         var h = AdSteps.Accepted(online: false);
         var ads = h.SimulatedAds;
         h.RunUntil("the network to start", () => ads.IsInitialized);
 
-        h.Seconds(3 * SimulatedAdService.TimeoutSeconds + 0.1);
+        h.Seconds(3 * SimulatedAdService.TimeoutSeconds + SimulatedAdService.RetryDelay(1) + SimulatedAdService.RetryDelay(2) + SimulatedAdService.RetryDelay(3) + 0.1);
         var units = ads.Requests.Where(r => r.Format == AdFormat.Interstitial).Select(r => r.UnitId).ToArray();
         Assert.Equal([.. SimulatedAdService.InterstitialUnits, SimulatedAdService.InterstitialUnits[0]], units);
         Assert.True(h.Logged($"Interstitial failed to load: {SimulatedAdService.InterstitialUnits[0]}: {SimulatedAdService.NoConnectionMessage}"));
@@ -75,6 +75,66 @@ public class SimulatedAdServiceTests
 
         h.Network.IsReachable = true;
         h.RunUntil("a load with the network back", () => ads.IsInterstitialReady && ads.IsRewardedReady);
+    }
+
+    /// <summary>When each request for an ad of <paramref name="format"/> went out, watched frame by frame for <paramref name="seconds"/>.</summary>
+    private static List<double> RequestTimes(GameHarness h, AdFormat format, double seconds)
+    {
+        var ads = h.SimulatedAds;
+        var times = new List<double>();
+        var seen = ads.Requests.Count(r => r.Format == format);
+        for (var i = 0; i < seconds / GameHarness.Frame; i++)
+        {
+            h.Frames(1);
+            for (var count = ads.Requests.Count(r => r.Format == format); seen < count; seen++)
+                times.Add(h.Loop.Time.UnscaledTime);
+        }
+
+        return times;
+    }
+
+    /// <summary>Each request after the first came a time-out and the given wait after the one before.</summary>
+    private static void AssertGaps(List<double> times, params double[] waits)
+    {
+        Assert.True(times.Count > waits.Length, $"only {times.Count} requests");
+        for (var i = 0; i < waits.Length; i++)
+            AssertAbout(SimulatedAdService.TimeoutSeconds + waits[i], times[i + 1] - times[i]);
+    }
+
+    private static void AssertAbout(double expected, double actual) =>
+        Assert.InRange(actual, expected - 2 * GameHarness.Frame, expected + 2 * GameHarness.Frame);
+
+    /// <summary>Offline, a failed interstitial or video is asked for again after 3 s, 6 s, 12 s and so on, at most a minute after its last try failed.</summary>
+    [Theory]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    public void Offline_reloads_back_off_doubling_up_to_a_minute(AdFormat format)
+    {
+        var h = AdSteps.Accepted(online: false);
+        var times = RequestTimes(h, format, 300);
+        AssertGaps(times, 3, 6, 12, 24, 48, 60, 60);
+    }
+
+    [Fact]
+    public void An_ad_that_arrives_starts_the_back_off_from_3_s_again()
+    {
+        var h = AdSteps.Accepted(online: false);
+        var ads = h.SimulatedAds;
+        AssertGaps(RequestTimes(h, AdFormat.Interstitial, 40), 3, 6);
+
+        h.Network.IsReachable = true;
+        h.RunUntil("a load with the network back", () => ads.IsInterstitialReady, 40);
+        h.Network.IsReachable = false;
+        ads.ShowInterstitial();
+        h.RunUntil("the close control", () => h.Shows(SimulatedAdService.InterstitialCloseName) && h.Loop.Find(SimulatedAdService.InterstitialCloseName)!.ActiveInHierarchy);
+        var requests = ads.Requests.Count;
+        h.Tap(SimulatedAdService.InterstitialCloseName);
+        Assert.False(ads.IsInterstitialOpen);
+        Assert.Equal(requests + 1, ads.Requests.Count);
+        var asked = h.Loop.Time.UnscaledTime;
+        var times = RequestTimes(h, AdFormat.Interstitial, 3 * SimulatedAdService.TimeoutSeconds + 3 + 6 + 0.5);
+        AssertAbout(SimulatedAdService.TimeoutSeconds + 3, times[0] - asked);
+        AssertGaps(times, 6);
     }
 
     [Fact]

@@ -95,6 +95,9 @@ public class PlayThroughTests
         Assert.True(h.Services.App.QuitRequested, string.Join("\n", journal));
         Assert.Equal([AutoPlans.Skewer, AutoPlans.Steak], player.DishesDone.Order());
         Assert.Equal([], h.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        // The everyday console shows nothing of a whole play: its info lines and the set-up's known warning are left out.
+        Assert.Contains(h.Log.Lines, l => l.Level == LogLevel.Warning && SizzleGame.ExpectedSetUpWarnings.Contains(l.Message));
+        Assert.Equal([], h.Log.Lines.Where(l => l.Level == LogLevel.Warning && !SizzleGame.ExpectedSetUpWarnings.Contains(l.Message)).Select(l => l.Message));
         var lines = visits.Select((v, i) => $"{v.Scene}{(finished[i] ? " finished" : "")}{v.Shows} {v.Keys}").ToList();
         return new Run(lines, journal, store);
     }
