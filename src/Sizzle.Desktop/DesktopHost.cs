@@ -42,11 +42,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameStats _stats = new();
     private readonly SceneEntryStats _entries = new();
     private long _previousFrame;
+    private readonly Task<WindowIcon> _icon;
     private int _quietFrames;
 
     /// <param name="audio">The sound device, opening on a worker meanwhile.</param>
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, Task<RaylibAudioDevice?> audio)
+    /// <param name="icon">The window's icon, drawn on a worker meanwhile; it goes on the window after the first frame.</param>
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, Task<RaylibAudioDevice?> audio, Task<WindowIcon> icon)
     {
+        _icon = icon;
         _options = options;
         _clock = clock;
         _log = log;
@@ -92,6 +95,7 @@ internal sealed class DesktopHost : IDisposable
             AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
+        var icon = Task.Run(WindowIcon.Prepare);
         var window = GameWindow.Open(log);
         if (window is null)
         {
@@ -100,6 +104,7 @@ internal sealed class DesktopHost : IDisposable
             {
                 firstScreens.Wait();
                 font.Result?.Dispose();
+                icon.Result.Dispose();
             }
             catch (AggregateException)
             {
@@ -111,7 +116,7 @@ internal sealed class DesktopHost : IDisposable
 
         // The sound device opens beside the game's start, once raylib's start-up messages are settled.
         var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
-        return new DesktopHost(options, clock, window, log, font.Result, audio);
+        return new DesktopHost(options, clock, window, log, font.Result, audio, icon);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>
@@ -188,6 +193,8 @@ internal sealed class DesktopHost : IDisposable
             if (_options.Stats)
                 _stats.WriteStartupTo(Console.Out);
             _dishes = GameAssets.PrepareDishes();
+            using (var icon = _icon.Result)
+                icon.Apply();
         }
 
         return milliseconds;

@@ -59,7 +59,6 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        WindowIcon.Apply();
         RaylibLog.ErrorsOnly();
         return new GameWindow();
     }
