@@ -19,6 +19,8 @@ public static class CommandLine
           --photos-dir DIR       where saved dish photos go (default: the pictures folder, subfolder Sizzle)
           --stats                prints the start-up time at the first frame; frame times, draw calls, allocations at exit
           --verbose              the console also shows info lines (by default warnings and errors only)
+          --help, -h             prints this text and exits
+          --version              prints the game's version and exits
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> is one line saying what is wrong.</summary>
@@ -29,7 +31,7 @@ public static class CommandLine
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            var name = args[i];
+            var name = args[i] == "-h" ? "--help" : args[i];
             if (!name.StartsWith("--", StringComparison.Ordinal))
                 return Fail($"unexpected argument '{name}'", out error);
             if (!seen.Add(name))
@@ -47,6 +49,12 @@ public static class CommandLine
                     continue;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    continue;
+                case "--help":
+                    options = options with { Help = true };
+                    continue;
+                case "--version":
+                    options = options with { Version = true };
                     continue;
                 case "--data-dir" or "--screenshots" or "--photos-dir" or "--exit-after" or "--speed":
                     break;

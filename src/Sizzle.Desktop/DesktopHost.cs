@@ -44,6 +44,7 @@ internal sealed class DesktopHost : IDisposable
     private long _previousFrame;
     private readonly Task<WindowIcon> _icon;
     private int _quietFrames;
+    private readonly SignalQuit _signals = new();
 
     /// <param name="audio">The sound device, opening on a worker meanwhile.</param>
     /// <param name="icon">The window's icon, drawn on a worker meanwhile; it goes on the window after the first frame.</param>
@@ -152,6 +153,7 @@ internal sealed class DesktopHost : IDisposable
             _entries.WriteTo(Console.Out);
         }
 
+        _signals.Dispose();
         _screenshots?.Dispose();
         _input.Dispose();
         _audio?.Dispose();
@@ -260,5 +262,6 @@ internal sealed class DesktopHost : IDisposable
     private bool ShouldQuit() =>
         _game.QuitRequested
         || _window.CloseRequested
+        || _signals.Requested
         || (_options.ExitAfterSeconds is { } limit && _clock.Seconds >= limit);
 }

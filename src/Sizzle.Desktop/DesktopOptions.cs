@@ -29,4 +29,9 @@ public sealed record DesktopOptions
 
     /// <summary>The console also shows info lines and the warnings the game's set-up raises by design.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Print the usage and exit without starting the game.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Print the version and exit without starting the game.</summary>
+    public bool Version { get; init; }
 }

@@ -10,6 +10,18 @@ if (!CommandLine.TryParse(args, out var options, out var error))
     return 2;
 }
 
+if (options.Help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (options.Version)
+{
+    Console.Out.WriteLine($"Sizzle {GameVersion.Text}");
+    return 0;
+}
+
 if (!TryPrepareScreenshots(options, out error))
 {
     Console.Error.WriteLine($"Sizzle.Desktop: {error}");

@@ -12,6 +12,9 @@ public class CommandLineTests
         { "--data-dir -odd-but-a-folder", new DesktopOptions { DataDir = "-odd-but-a-folder" } },
         { "--photos-dir my/photos", new DesktopOptions { PhotosDir = "my/photos" } },
         { "--verbose --offline", new DesktopOptions { Verbose = true, Offline = true } },
+        { "--help", new DesktopOptions { Help = true } },
+        { "-h --offline", new DesktopOptions { Help = true, Offline = true } },
+        { "--version", new DesktopOptions { Version = true } },
     };
 
     public static TheoryData<string[], string> BadLines => new()
@@ -31,6 +34,8 @@ public class CommandLineTests
         { ["--photos-dir"], "--photos-dir needs a value" },
         { ["--offline", "--offline"], "--offline is given more than once" },
         { ["--speed", "2", "--speed", "3"], "--speed is given more than once" },
+        { ["-h", "--help"], "--help is given more than once" },
+        { ["-v"], "unexpected argument '-v'" },
     };
 
     [Theory]
@@ -54,7 +59,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir DIR", "--offline", "--autoplay", "--screenshots DIR", "--photos-dir DIR", "--exit-after SECONDS", "--speed X", "--stats", "--verbose" })
+        foreach (var option in new[] { "--data-dir DIR", "--offline", "--autoplay", "--screenshots DIR", "--photos-dir DIR", "--exit-after SECONDS", "--speed X", "--stats", "--help, -h", "--version", "--verbose" })
             Assert.Contains(option, CommandLine.Usage, StringComparison.Ordinal);
     }
 }

@@ -24,6 +24,40 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", run.Output);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_exits_0_without_a_window(string option)
+    {
+        var run = DesktopProcess.Run(window: false, option);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.StartsWith("usage: Sizzle.Desktop", run.Output, StringComparison.Ordinal);
+        Assert.Equal("", run.Errors);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_of_the_shared_build_properties_and_exits_0()
+    {
+        var run = DesktopProcess.Run(window: false, "--version");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal($"Sizzle {BuildVersion()}\n", run.Output);
+    }
+
+    /// <summary>The &lt;Version&gt; written in the repository's Directory.Build.props.</summary>
+    private static string BuildVersion()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Directory.Build.props")))
+            folder = folder.Parent;
+        Assert.NotNull(folder);
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(folder.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+", version);
+        return version;
+    }
+
     [Fact]
     public void A_screenshot_folder_that_cannot_be_made_exits_2_naming_it()
     {

@@ -32,6 +32,9 @@ internal static class MenuSetup
             .Animation(true, "idle", ("idle", Motions.Bob(0.12f, 2.4f)));
 
         b.Empty("Ads").Add<AdsScript>();
+        var version = b.Text("Version", "v" + GameVersion.Text, new Vector2(7.35f, -4.72f), new Vector2(2.6f, 0.4f), 0.26f, Palette.TextLight)
+            .Outline(Palette.TextDark);
+        version.Go.GetComponent<UiText>()!.Align = TextAlign.Right;
 
         var main = b.Empty("MainScript").Add<MainScript>();
         main.rateUsLink = StoreId;
