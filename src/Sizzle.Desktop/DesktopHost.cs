@@ -97,7 +97,7 @@ internal sealed class DesktopHost : IDisposable
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
         var icon = Task.Run(WindowIcon.Prepare);
-        var window = GameWindow.Open(log);
+        var window = GameWindow.Open(log, WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
         if (window is null)
         {
             // The art is drawn by native code on worker threads; the program waits for it before it leaves.
@@ -137,6 +137,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        WindowStateFile.Save(DataFolder.Resolve(_options.DataDir), _window.State, _log);
         // The dishes' art is drawn by native code on worker threads; leaving while it runs can crash the exit.
         try
         {
@@ -207,7 +208,7 @@ internal sealed class DesktopHost : IDisposable
     {
         _keys.Poll();
         _input.Poll();
-        GameWindow.HandleKeys(_keys);
+        _window.HandleKeys(_keys);
         var view = _window.View;
         _input.View = view;
         var loads = _game.Loop.SceneLoadCount;

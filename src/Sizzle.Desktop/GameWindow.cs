@@ -11,7 +11,7 @@ namespace Sizzle.Desktop;
 /// for. Escape is left to the game; F11 and Alt+Enter toggle borderless fullscreen; closing the
 /// window asks to quit.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+internal sealed partial class GameWindow : IDisposable
 {
     public const int TargetWidth = Runtime.Camera2D.TargetWidth;
     public const int TargetHeight = Runtime.Camera2D.TargetHeight;
@@ -20,8 +20,8 @@ internal sealed class GameWindow : IDisposable
     /// part follows RESOURCE_NAME where that is set), which desktop menus match the window by: keep it stable.
     /// </summary>
     public const string Title = "Sizzle";
-    private const int MinWidth = 320;
-    private const int MinHeight = 181;
+    public const int MinWidth = 320;
+    public const int MinHeight = 181;
     private static readonly Color s_bars = new(12, 10, 14, 255);
     private static readonly Color s_targetClear = new(0, 0, 0, 255);
     private RenderTexture2D? _shot;
@@ -39,7 +39,7 @@ internal sealed class GameWindow : IDisposable
     /// Opens the window; null (after one error line in the log) when no window can be made. Raylib's
     /// own warnings go to the log while the window opens, so a failure inside it leaves a line.
     /// </summary>
-    public static GameWindow? Open(ILog log)
+    public static GameWindow? Open(ILog log, WindowState saved)
     {
         using var display = DisplayProbe.Connect();
         if (display is null)
@@ -60,21 +60,24 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         RaylibLog.ErrorsOnly();
-        return new GameWindow();
+        var window = new GameWindow();
+        window.Restore(saved);
+        return window;
     }
 
     /// <summary>The window's own keys, whose taps <see cref="HandleKeys"/> reads from the key latch.</summary>
     public static readonly int[] Keys = [(int)KeyboardKey.F11, (int)KeyboardKey.Enter, (int)KeyboardKey.KpEnter];
 
     /// <summary>Handles the window's own keys (every tap counts, also one inside a frame); call once a frame before the game samples input.</summary>
-    public static void HandleKeys(KeyLatch keys)
+    public void HandleKeys(KeyLatch keys)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var toggles = keys.Taps((int)KeyboardKey.F11);
         if (alt)
             toggles += keys.Taps((int)KeyboardKey.Enter) + keys.Taps((int)KeyboardKey.KpEnter);
         if (toggles % 2 == 1)
-            Raylib.ToggleBorderlessWindowed();
+            Fullscreen = !Fullscreen;
+        Track();
     }
 
     /// <summary>

@@ -53,6 +53,60 @@ internal static class DesktopProcess
         return process;
     }
 
+    /// <summary>
+    /// Runs the program in a private virtual display and sends it <paramref name="signal"/> (a name that
+    /// <c>kill</c> takes, such as TERM) once it has drawn its first frame (it is given <c>--stats</c>, whose
+    /// start-up line says so).
+    /// </summary>
+    public static Result RunAndSignal(string signal, params string[] options)
+    {
+        using var display = VirtualDisplay.TryStart(out var error);
+        Assert.True(display is not null, error);
+        var cache = Directory.CreateTempSubdirectory("sizzle-test-cache-");
+        var start = StartInfo([.. options, "--stats"], cache.FullName);
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = new Process { StartInfo = start };
+        var output = new System.Text.StringBuilder();
+        var errors = new System.Text.StringBuilder();
+        using var firstFrame = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, e) =>
+        {
+            lock (output)
+                output.AppendLine(e.Data);
+            if (e.Data?.StartsWith("startup_ms:", StringComparison.Ordinal) ?? false)
+                firstFrame.Set();
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+                errors.AppendLine(e.Data);
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var waited = Stopwatch.StartNew();
+            while (!firstFrame.Wait(TimeSpan.FromMilliseconds(100)) && !process.HasExited && waited.Elapsed < TimeSpan.FromMinutes(2))
+            {
+            }
+
+            Assert.True(firstFrame.IsSet, $"no first frame (exit code {(process.HasExited ? process.ExitCode : -1)})\n{output}{errors}");
+            using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+                return new Result(-1, "the program did not end\n" + output, errors.ToString());
+            process.WaitForExit();
+            return new Result(process.ExitCode, output.ToString(), errors.ToString());
+        }
+        finally
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            cache.Delete(recursive: true);
+        }
+    }
+
     private static ProcessStartInfo StartInfo(string[] options, string cache)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

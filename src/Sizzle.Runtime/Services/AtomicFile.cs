@@ -5,7 +5,7 @@ namespace Sizzle.Runtime;
 /// its old content or the new one in full: write a temporary file beside it, flush it to disk,
 /// rename it over the target, flush the directory.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     private const string TempMark = ".tmp-";
 
