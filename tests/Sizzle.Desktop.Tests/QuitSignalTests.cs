@@ -9,10 +9,12 @@ public sealed class QuitSignalTests : IDisposable
 
     /// <summary>
     /// The virtual display is one 1920×1080 screen: a window that fits comes back where it was; one larger
-    /// than the screen and off it comes back as large as the screen, on it.
+    /// than the screen and off it comes back as large as the screen, on it. (SIGINT takes the same way out,
+    /// but a test runner started in the background passes SIGINT on ignored, and the runtime rightly keeps
+    /// it so; it is sent by hand from a terminal instead.)
     /// </summary>
     [WindowTheory]
-    [InlineData("INT", """{"width": 1000, "height": 600, "x": 200, "y": 150}""", 1000, 600, 200, 150)]
+    [InlineData("TERM", """{"width": 1000, "height": 600, "x": 200, "y": 150}""", 1000, 600, 200, 150)]
     [InlineData("TERM", """{"width": 2500, "height": 1500, "x": 6000, "y": 4000}""", 1920, 1080, 0, 0)]
     public void A_quit_signal_ends_the_game_with_0_and_saves_the_window_as_it_stood(string signal, string saved, int width, int height, int x, int y)
     {
