@@ -23,7 +23,7 @@ internal sealed class FontPages(FontAtlas first, string? path, ILog log) : IDisp
         {
             _step = wanted;
             Drop();
-            _next = Task.Run(() => FontAtlas.Rasterize(path, wanted));
+            _next = Rasterize(path, wanted);
         }
 
         if (_next is not { IsCompleted: true } done)
@@ -39,6 +39,10 @@ internal sealed class FontPages(FontAtlas first, string? path, ILog log) : IDisp
         Font.Dispose();
         Font = atlas;
     }
+
+    /// <summary>Starts rasterising on a worker. A method of its own: a lambda in <see cref="Update"/> would
+    /// capture its parameter and so allocate on every call, each frame.</summary>
+    private static Task<FontRaster?> Rasterize(string path, ArtScale step) => Task.Run(() => FontAtlas.Rasterize(path, step));
 
     public void Dispose()
     {
