@@ -111,6 +111,27 @@ public class ServeScreenTests
         Assert.Contains(s.H.Log.Lines, l => l.Message == "stop True");
     }
 
+    [Fact]
+    public void Tabs_look_closed_until_their_turn_and_a_used_tile_looks_used()
+    {
+        var s = Poured();
+        static float Alpha(GameObject go) => go.GetComponent<UiImage>()!.Color.A;
+        var tabs = s.Level.itemsBtn;
+        Assert.Equal([true, false, false], tabs.Select(t => Alpha(t) == 1f));
+        var tile = s.Level.decorationBtns[0];
+        var used = tile.GetComponent<EnabledLook>()!.mark!;
+        Assert.Equal(1f, Alpha(tile));
+        Assert.False(used.ActiveSelf);
+
+        Place(s, 0);
+        Assert.Equal([true, true, false], tabs.Select(t => Alpha(t) == 1f));
+        s.H.Tap(SkewerServeSetup.TabName(0));
+        Assert.True(Alpha(tile) < 1f);
+        Assert.True(used.ActiveSelf);
+        Assert.Equal(1f, Alpha(s.Level.decorationBtns[1]));
+        Assert.False(s.Level.decorationBtns[1].GetComponent<EnabledLook>()!.mark!.ActiveSelf);
+    }
+
     /// <summary>Decorations placed in order (0 to 4 garnish, 5 to 9 sides, 10 to 14 drinks) and the progress they leave.</summary>
     [Theory]
     [InlineData(new[] { 0 }, 1)]
