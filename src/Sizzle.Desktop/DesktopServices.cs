@@ -16,6 +16,7 @@ internal static class DesktopServices
         Urls = new SystemUrlOpener(log, s_urlSchemes),
         App = new FlagApplication(),
         Log = log,
+        Display = new RaylibDisplay(),
         Random = new SeededRandom(seed),
     };
 }

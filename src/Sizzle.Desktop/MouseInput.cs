@@ -7,7 +7,7 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// The mouse as the game's finger: its window position mapped back through the letterbox into game
 /// screen pixels (origin bottom left), the left button as the pointer and as touch 0 while held,
-/// Escape as the back key, the arrow keys and the wheel as page turns. Every click and every tap counts,
+/// Escape as the back key, P and M as the pause and mute keys, the arrow keys and the wheel as page turns. Every click and every tap counts,
 /// once and in order, however short: the button comes from an event source where there is one
 /// (<see cref="PointerButton"/>), the keys from the key latch (<see cref="KeyLatch"/>). While the picture
 /// has no area the last position stays.
@@ -17,9 +17,11 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
     public const int BackKey = (int)KeyboardKey.Escape;
     public const int PageBackKey = (int)KeyboardKey.Left;
     public const int PageForwardKey = (int)KeyboardKey.Right;
+    public const int PauseKey = (int)KeyboardKey.P;
+    public const int MuteKey = (int)KeyboardKey.M;
 
     /// <summary>The keys the game reads through the key latch.</summary>
-    public static readonly int[] Keys = [BackKey, PageBackKey, PageForwardKey];
+    public static readonly int[] Keys = [BackKey, PageBackKey, PageForwardKey, PauseKey, MuteKey];
 
     private readonly PointerButton _button = new(buttonEvents);
     private Vector2 _position;
@@ -46,6 +48,8 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
         frame.PointerScreen = _position;
         frame.PointerDown = down;
         frame.BackDown = keys.Next(BackKey);
+        frame.PauseDown = keys.Next(PauseKey);
+        frame.MuteDown = keys.Next(MuteKey);
         frame.PageBackDown = keys.Next(PageBackKey);
         frame.PageForwardDown = keys.Next(PageForwardKey);
         // The frame's turn goes to its first step only (a fast run steps the game several times a frame).

@@ -7,7 +7,8 @@ namespace Sizzle.Desktop;
 /// The game's sounds through raylib. Each clip is converted once (<see cref="ClipAudio"/>). One-shots
 /// overlap; a source's own play and its loop are one at a time: a new one replaces the old, and
 /// <see cref="Stop"/> ends them (not the source's one-shots). A loop is a looping stream, seamless,
-/// fed by <see cref="Update"/> once a frame.
+/// fed by <see cref="Update"/> once a frame. The mix scales loops by the music gain and one-shots and plays by
+/// the effects gain (a change reaches the playing loops at once), and holds the loops while paused.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioSource, SourceLoop> _loops = [];
     private readonly Dictionary<AudioSource, (ClipAudio Clip, int Voice)> _plays = [];
     private long _frame;
+    private AudioMix _mix = AudioMix.Full;
 
     private RaylibAudioDevice()
     {
@@ -34,14 +36,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        Audio(clip)?.Play(Volume(volume), owner: null, out _);
+        Audio(clip)?.Play(Volume(volume) * _mix.Effects, owner: null, out _);
 
     public void Play(AudioSource source, AudioClip clip, float volume)
     {
         Stop(source);
         if (Audio(clip) is not { } audio)
             return;
-        audio.Play(Volume(volume), source, out var voice);
+        audio.Play(Volume(volume) * _mix.Effects, source, out var voice);
         _plays[source] = (audio, voice);
     }
 
@@ -65,7 +67,14 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             _loops.Add(source, loop);
         }
 
-        loop.Start(Volume(volume));
+        loop.Start(Volume(volume), _mix);
+    }
+
+    public void SetMix(AudioMix mix)
+    {
+        _mix = mix;
+        foreach (var loop in _loops.Values)
+            loop.Apply(mix);
     }
 
     public void Stop(AudioSource source)
@@ -125,16 +134,36 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         private Music _music = music;
         private bool _playing;
+        private bool _held;
+        private float _volume;
 
         public AudioClip Clip { get; } = clip;
 
-        public void Start(float volume)
+        public void Start(float volume, AudioMix mix)
         {
             _music.Looping = true;
+            _volume = volume;
+            _held = false;
             Raylib.StopMusicStream(_music);
-            Raylib.SetMusicVolume(_music, volume);
+            Raylib.SetMusicVolume(_music, volume * mix.Music);
             Raylib.PlayMusicStream(_music);
             _playing = true;
+            Apply(mix);
+        }
+
+        /// <summary>Takes a new mix: the music gain at once, and holds or lets go of the stream.</summary>
+        public void Apply(AudioMix mix)
+        {
+            if (!_playing)
+                return;
+            Raylib.SetMusicVolume(_music, _volume * mix.Music);
+            if (mix.LoopsPaused == _held)
+                return;
+            _held = mix.LoopsPaused;
+            if (_held)
+                Raylib.PauseMusicStream(_music);
+            else
+                Raylib.ResumeMusicStream(_music);
         }
 
         public void Stop()
@@ -147,7 +176,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         public void Update()
         {
-            if (_playing)
+            if (_playing && !_held)
                 Raylib.UpdateMusicStream(_music);
         }
 

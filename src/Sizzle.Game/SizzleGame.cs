@@ -18,6 +18,7 @@ public sealed class SizzleGame
         Photos.PhotoShelf.Folder = options.PhotosDir;
         var scenes = new Scenes.SceneCatalog();
         Loop = new GameLoop(scenes, services, hostInput);
+        SoundSettings.Apply(Loop);
         services.Ads ??= SimulatedAdService.Create(Loop);
         Screenshots = new ScreenshotPlanner(Loop, () => ScreenProgress.IsCurrentScreenFinished(Loop),
             () => Loop.FindComponent<Result.ResultCard>() is { IsSettled: true });
@@ -46,6 +47,9 @@ public sealed class SizzleGame
 
     /// <summary>What the autoplayer has done so far (empty without autoplay).</summary>
     public Autoplay.Autoplayer? Autoplayer => _autoplayer;
+
+    /// <summary>Tell the game when the window loses focus or is minimised (false) and when it is back (true).</summary>
+    public void FocusChanged(bool focused) => GamePause.FocusChanged(Loop, focused);
 
     public static SizzleGame Create(GameOptions options, GameServices services, IInputSource hostInput) =>
         new(options, services, hostInput);

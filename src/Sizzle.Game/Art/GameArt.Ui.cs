@@ -201,7 +201,7 @@ public sealed partial class GameArt
         OutlinedShape(c, shape, SKColors.White);
     }
 
-    private static SKPath StrokeToPath(SKPath path, float width, SKStrokeCap cap)
+    internal static SKPath StrokeToPath(SKPath path, float width, SKStrokeCap cap)
     {
         using var paint = Paint(SKColors.White, SKPaintStyle.Stroke, width);
         paint.StrokeCap = cap;

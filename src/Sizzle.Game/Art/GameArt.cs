@@ -84,6 +84,9 @@ public sealed partial class GameArt : IAtlasArt
     /// <summary>The art of the ad overlays, drawn into the same pages.</summary>
     public AdArt Ads { get; }
 
+    /// <summary>The icons of the pause and the sound settings.</summary>
+    public SettingsArt Settings { get; }
+
     /// <summary>The atlas pages holding every sprite, the ads' too.</summary>
     public IReadOnlyList<Texture> Textures { get; }
 
@@ -143,9 +146,11 @@ public sealed partial class GameArt : IAtlasArt
         var white = Add(nameof(White), 16, 16, (c, w, h) => c.Clear(SKColors.White));
         var shadow = Add(nameof(Shadow), 160, 50, DrawShadow);
         var ads = new AdArt(a);
+        var settings = new SettingsArt(a);
 
         Textures = a.Build();
         Ads = ads;
+        Settings = settings;
         LoadingBackground = loading.Sprite;
         MenuBackground = menu.Sprite;
         SelectionBackground = selection.Sprite;

@@ -38,5 +38,6 @@ internal sealed class SceneCatalog : ISceneSet
         }
 
         Result.ResultCardSetup.AddTo(b, Art, sceneNumber);
+        PauseSetup.AddTo(b, Art, sceneNumber);
     }
 }

@@ -12,6 +12,11 @@ public static class SettingsKeys
     public const string Rewarded = "REWARDED";
     public const string IsWeRated = "IsWeRated";
 
+    /// <summary>The player's sound settings: volumes 0 to 100 and mute 0 or 1.</summary>
+    public const string MusicVolume = "MUSIC_VOLUME";
+    public const string SfxVolume = "SFX_VOLUME";
+    public const string Muted = "MUTED";
+
     /// <summary>The skewer's best stars (1 to 3).</summary>
     public const string StarsSkewer = "STARS_SKEWER";
 

@@ -3,6 +3,7 @@ namespace Sizzle.Runtime;
 /// <summary>
 /// Frame time as the host passed it in. Game time is real frame time times <see cref="TimeScale"/>;
 /// a frame never counts for more than <see cref="MaxFrameSeconds"/>, so a stall cannot skip game logic.
+/// <see cref="Paused"/> stops game time beside the scale: pausing and resuming leave the scale as it was set.
 /// </summary>
 public sealed class GameTime
 {
@@ -29,12 +30,15 @@ public sealed class GameTime
         set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
     }
 
+    /// <summary>The player's pause: game time stands still whatever <see cref="TimeScale"/> says.</summary>
+    public bool Paused { get; set; }
+
     internal void Advance(float realSeconds)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0f)
             realSeconds = 0f;
         UnscaledDeltaTime = MathF.Min(realSeconds, MaxFrameSeconds);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = Paused ? 0f : UnscaledDeltaTime * _timeScale;
         Time += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
         FrameCount++;

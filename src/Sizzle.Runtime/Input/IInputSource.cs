@@ -14,6 +14,11 @@ public sealed class InputFrame
 
     public bool BackDown;
 
+    /// <summary>The pause key (P) and the mute key (M) are down.</summary>
+    public bool PauseDown;
+
+    public bool MuteDown;
+
     /// <summary>The page-back key (left arrow) and the page-forward key (right arrow) are down.</summary>
     public bool PageBackDown;
 
@@ -53,6 +58,10 @@ public sealed class ManualInput : IInputSource
 
     public bool BackDown { get; set; }
 
+    public bool PauseDown { get; set; }
+
+    public bool MuteDown { get; set; }
+
     public bool PageBackDown { get; set; }
 
     public bool PageForwardDown { get; set; }
@@ -66,6 +75,8 @@ public sealed class ManualInput : IInputSource
         frame.PointerScreen = PointerScreen;
         frame.PointerDown = PointerDown;
         frame.BackDown = BackDown;
+        frame.PauseDown = PauseDown;
+        frame.MuteDown = MuteDown;
         frame.PageBackDown = PageBackDown;
         frame.PageForwardDown = PageForwardDown;
         frame.Wheel = Wheel;

@@ -30,6 +30,8 @@ public sealed class InputState(IInputSource source)
     private int? _followedFinger;
     private bool _wasDown;
     private bool _backWasDown;
+    private bool _pauseWasDown;
+    private bool _muteWasDown;
     private Camera2D? _camera;
     private bool _screenPointer;
     private bool _screenReleased;
@@ -61,6 +63,12 @@ public sealed class InputState(IInputSource source)
 
     /// <summary>The end of a back tap that began, and ends, with no modal layer open.</summary>
     public bool BackReleased => _screenBackReleased && !IsModal;
+
+    /// <summary>The pause key went down this frame (seen whatever is open; the pause itself decides whether it may open).</summary>
+    public bool PauseKeyPressed { get; private set; }
+
+    /// <summary>The mute key went down this frame; it works on every screen and over every panel.</summary>
+    public bool MuteKeyPressed { get; private set; }
 
     /// <summary>When off, one finger is reported: the first to touch, from its start to its end; others are ignored.</summary>
     public bool MultiTouchEnabled { get; set; } = true;
@@ -99,6 +107,10 @@ public sealed class InputState(IInputSource source)
         RawBackPressed = _frame.BackDown && !_backWasDown;
         RawBackReleased = !_frame.BackDown && _backWasDown;
         _backWasDown = _frame.BackDown;
+        PauseKeyPressed = _frame.PauseDown && !_pauseWasDown;
+        _pauseWasDown = _frame.PauseDown;
+        MuteKeyPressed = _frame.MuteDown && !_muteWasDown;
+        _muteWasDown = _frame.MuteDown;
         Paging.Read(_frame);
         BuildTouches();
         var top = Modals.Top;

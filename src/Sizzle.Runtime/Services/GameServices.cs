@@ -13,6 +13,8 @@ public sealed class GameServices
 
     public ILog Log { get; init; } = new RecordingLog();
 
+    public IDisplay Display { get; init; } = new RecordingDisplay();
+
     public IRandom Random { get; init; } = new SeededRandom(1);
 
     /// <summary>Set by the game once the loop exists (the ad service may need the loop).</summary>
