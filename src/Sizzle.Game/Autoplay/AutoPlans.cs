@@ -18,8 +18,15 @@ internal sealed class AutoPlans(Autoplayer player)
 
     private static string SteakLock => SelectionSetup.SteakDishName + RewardedSetup.LockSuffix;
 
-    /// <summary>A screen's plan, after clearing the ad overlays that cover it.</summary>
-    public IEnumerable<AutoStep> For(int scene) => [Ads.ClearOverlays(), .. ScreenPlan(scene)];
+    /// <summary>A screen's plan, after clearing the ad overlays and the pause or settings left open over it.</summary>
+    public IEnumerable<AutoStep> For(int scene) => [Ads.ClearOverlays(), .. ClosePause(), .. ScreenPlan(scene)];
+
+    /// <summary>A settings panel left open is closed, then a pause left open resumed (one tap a step, so each release lands where it pressed).</summary>
+    private IEnumerable<AutoStep> ClosePause() =>
+    [
+        new IfStep("close the settings", () => Loop.Find(PauseSetup.SettingsPanelName) is not null, Tap(PauseSetup.SettingsCloseName)),
+        new IfStep("resume", () => Loop.Find(PauseSetup.PausePanelName) is not null, Tap(PauseSetup.ResumeName)),
+    ];
 
     private IEnumerable<AutoStep> ScreenPlan(int scene) => scene switch
     {

@@ -15,6 +15,8 @@ internal static class PauseSetup
     public const string PausePanelName = "PausePanel";
     public const string SettingsButtonName = "SettingsButton";
     public const string SettingsPanelName = "SettingsPanel";
+    public const string SettingsCloseName = "SettingsCloseButton";
+    public const string ResumeName = "PauseResumeButton";
     public const int SettingsOrder = GamePause.PanelOrder + 10;
 
     /// <summary>Above everything, the ads too: the speaker answers the key wherever it is pressed.</summary>
@@ -47,7 +49,7 @@ internal static class PauseSetup
             .Tint(Palette.Gold)
             .OnClick(() => pause.TryOpen());
         var panel = Panels.Modal(b, art, PausePanelName, "Paused", "", new Vector2(8f, 7.4f), GamePause.PanelOrder, back: pause.Resume);
-        b.Button("PauseResumeButton", art.ButtonGreen, new Vector2(0f, 1.55f), s_rowSize, panel.Card, icon: art.IconPlay, label: "Resume")
+        b.Button(ResumeName, art.ButtonGreen, new Vector2(0f, 1.55f), s_rowSize, panel.Card, icon: art.IconPlay, label: "Resume")
             .OnClick(pause.Resume);
         b.Button("PauseRestartButton", art.ButtonOrange, new Vector2(0f, 0.25f), s_rowSize, panel.Card, icon: art.IconRetry, label: "Restart")
             .OnClick(pause.Restart);
@@ -73,7 +75,7 @@ internal static class PauseSetup
             .OnClick(switches.ToggleMute);
         var fullscreen = b.Button("FullscreenButton", art.ButtonOrange, new Vector2(2.5f, -1.7f), s_rowSize, panel.Card, label: SettingsPanel.WindowOff)
             .OnClick(switches.ToggleFullscreen);
-        b.Button("SettingsCloseButton", art.RoundButton, new Vector2(5.1f, 2.8f), new Vector2(1f, 1f), panel.Card, icon: art.IconClose)
+        b.Button(SettingsCloseName, art.RoundButton, new Vector2(5.1f, 2.8f), new Vector2(1f, 1f), panel.Card, icon: art.IconClose)
             .Tint(Palette.Tomato)
             .OnClick(close);
         switches.muteLabel = Child<UiText>(mute.Go, "MuteButtonLabel");
