@@ -11,8 +11,8 @@ namespace Sizzle.Runtime;
 /// </summary>
 public sealed class DrawListBuilder
 {
-    /// <summary>Room for the items of the busiest screen up front, so that a frame with more of them than any before does not grow the lists.</summary>
-    internal const int InitialCapacity = 8192;
+    /// <summary>The room the lists start with; they grow by doubling when a frame has more items.</summary>
+    internal const int InitialCapacity = 512;
 
     private readonly DrawBatcher _batcher = new();
     private DrawItem[] _items = new DrawItem[InitialCapacity];
