@@ -45,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Task<WindowIcon> _icon;
     private int _quietFrames;
     private readonly SignalQuit _signals = new();
+    private readonly WindowFocus _focus = new();
 
     /// <param name="audio">The sound device, opening on a worker meanwhile.</param>
     /// <param name="icon">The window's icon, drawn on a worker meanwhile; it goes on the window after the first frame.</param>
@@ -209,6 +210,7 @@ internal sealed class DesktopHost : IDisposable
         _keys.Poll();
         _input.Poll();
         _window.HandleKeys(_keys);
+        _focus.Update(_game);
         var view = _window.View;
         _input.View = view;
         var loads = _game.Loop.SceneLoadCount;
