@@ -3,7 +3,10 @@ using Sizzle.Runtime;
 
 namespace Sizzle.Game.Scenes;
 
-/// <summary>How a control answers a touch: it sinks a little while held, springs back, and clicks.</summary>
+/// <summary>
+/// How a control answers a touch: it sinks a little while held, springs back, and clicks. While game time
+/// stands still (the pause, the rate-us prompt) the spring cannot run, so the control takes its pose at once.
+/// </summary>
 internal sealed class ButtonFeedback : Component
 {
     private const float PressedScale = 0.92f;
@@ -28,7 +31,15 @@ internal sealed class ButtonFeedback : Component
         if (held == _wasHeld)
             return;
         _wasHeld = held;
-        Tween.Scale(Transform, held ? _restScale * PressedScale : _restScale, SpringSeconds);
+        var pose = held ? _restScale * PressedScale : _restScale;
+        if (!Loop.Time.IsStill)
+        {
+            Tween.Scale(Transform, pose, SpringSeconds);
+            return;
+        }
+
+        Tween.Kill(Transform);
+        Transform.LocalScale = pose;
     }
 
     private void OnPressed(int _)

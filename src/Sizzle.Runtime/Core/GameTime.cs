@@ -33,6 +33,9 @@ public sealed class GameTime
     /// <summary>The player's pause: game time stands still whatever <see cref="TimeScale"/> says.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Whether game time stands still from the next frame on (paused, or a scale of 0).</summary>
+    public bool IsStill => Paused || _timeScale <= 0f;
+
     internal void Advance(float realSeconds)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0f)

@@ -67,6 +67,25 @@ public class PauseTests
     }
 
     [Fact]
+    public void The_panels_buttons_sink_while_held_though_game_time_stands_still()
+    {
+        var h = At(SceneNumbers.SteakGrill);
+        PressPause(h);
+        var resume = h.Object(PauseSetup.ResumeName);
+        var rest = resume.Transform.LocalScale;
+        h.Input.PointerScreen = h.Loop.Camera.WorldToScreen(resume.Transform.Position);
+        h.Frames(1);
+        h.Input.PointerDown = true;
+        h.Frames(2);
+        Assert.True(resume.Transform.LocalScale.X < rest.X);
+        h.Input.PointerDown = false;
+        h.Frames(1);
+        Assert.False(h.Loop.Time.Paused);
+        PressPause(h);
+        Assert.Equal(rest, resume.Transform.LocalScale);
+    }
+
+    [Fact]
     public void The_other_screens_have_no_pause_and_keep_their_back_key()
     {
         var h = new GameHarness().ToMenu();
