@@ -15,6 +15,8 @@ internal sealed class AutoplayInput(Autoplayer player, IInputSource host) : IInp
         frame.PointerScreen = player.PointerScreen;
         frame.PointerDown = player.PointerDown;
         frame.BackDown = _hostFrame.BackDown;
+        frame.PauseDown = _hostFrame.PauseDown;
+        frame.MuteDown = _hostFrame.MuteDown;
         frame.PageBackDown = _hostFrame.PageBackDown;
         frame.PageForwardDown = _hostFrame.PageForwardDown;
         frame.Wheel = _hostFrame.Wheel;

@@ -86,6 +86,18 @@ public class PauseTests
     }
 
     [Fact]
+    public void Under_the_autoplayer_the_players_P_and_M_keys_still_count()
+    {
+        var h = new GameHarness(autoplay: true);
+        h.RunUntilScene(SceneNumbers.SkewerBuild, maxSeconds: 60);
+        h.Frames(1);
+        PressPause(h);
+        Assert.True(Paused(h));
+        PressMute(h);
+        Assert.True(h.Loop.Audio.Muted);
+    }
+
+    [Fact]
     public void The_other_screens_have_no_pause_and_keep_their_back_key()
     {
         var h = new GameHarness().ToMenu();
