@@ -248,7 +248,9 @@ internal sealed class DesktopHost : IDisposable
         var placement = _window.BeginFrame(view);
         if (view.IsVisible)
             _renderer.Draw(items, placement);
+        var shown = Stopwatch.GetTimestamp();
         GameWindow.EndFrame();
+        _focus.Shown(Stopwatch.GetElapsedTime(shown));
         _renderer.EndFrame();
         return !shot && loads == _game.Loop.SceneLoadCount;
     }
