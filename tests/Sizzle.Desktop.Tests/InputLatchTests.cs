@@ -52,14 +52,35 @@ public class InputLatchTests
         using var button = new PointerButton(events);
 
         events.Arrive("v^");
-        button.Poll(false, pointerInWindow: false);
-        Assert.Equal("00", Step(button) + Step(button));
+        var read = "";
+        for (var frame = 0; frame < PointerButton.SettleFrames; frame++)
+        {
+            button.Poll(false, pointerInWindow: false);
+            read += Step(button);
+        }
+
+        Assert.Equal(new string('0', PointerButton.SettleFrames), read);
 
         events.Arrive("v");
         button.Poll(true, pointerInWindow: true);
         events.Arrive("^");
         button.Poll(false, pointerInWindow: false);
         Assert.Equal("100", Step(button) + Step(button) + Step(button));
+    }
+
+    [Fact]
+    public void A_click_that_arrives_before_the_window_knows_the_pointer_moved_in_still_counts_once()
+    {
+        // The pointer is moved into a fresh window and clicked at once: the button's events come a frame
+        // or two before the window's own news of the pointer.
+        var events = new FakeButtonEvents();
+        using var button = new PointerButton(events);
+        events.Arrive("v^");
+        button.Poll(false, pointerInWindow: false);
+        var read = Step(button);
+        button.Poll(false, pointerInWindow: true);
+        read += Step(button) + Step(button) + Step(button);
+        Assert.Equal("0100", read);
     }
 
     [Fact]
