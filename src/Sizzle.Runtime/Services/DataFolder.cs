@@ -3,7 +3,8 @@ namespace Sizzle.Runtime;
 /// <summary>Where the game keeps its saved state, and the art it can draw again.</summary>
 public static class DataFolder
 {
-    private const string AppFolderName = "Sizzle";
+    /// <summary>The game's own folder inside each of the user's folders.</summary>
+    internal const string AppFolderName = "Sizzle";
 
     /// <summary>
     /// <paramref name="overrideDir"/> when given; else <c>$XDG_DATA_HOME/Sizzle</c>; else
@@ -43,6 +44,7 @@ public static class DataFolder
         return Absolute(environment("HOME")) is { } home ? Path.Combine(home, ".cache", AppFolderName) : null;
     }
 
-    private static string? Absolute(string? path) =>
+    /// <summary><paramref name="path"/> when it is an absolute path, else null: a relative one would move with the working directory.</summary>
+    internal static string? Absolute(string? path) =>
         !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
 }

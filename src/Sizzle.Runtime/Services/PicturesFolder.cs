@@ -3,7 +3,6 @@ namespace Sizzle.Runtime;
 /// <summary>Where the game saves the player's dish photos.</summary>
 public static class PicturesFolder
 {
-    private const string AppFolderName = "Sizzle";
     private const string Key = "XDG_PICTURES_DIR";
     private const string HomePrefix = "$HOME/";
 
@@ -24,11 +23,11 @@ public static class PicturesFolder
     {
         if (!string.IsNullOrEmpty(overrideDir))
             return Path.GetFullPath(overrideDir);
-        var home = Absolute(environment("HOME"));
-        var pictures = Absolute(environment(Key)) ?? FromUserDirs(environment, readFile, home);
+        var home = DataFolder.Absolute(environment("HOME"));
+        var pictures = DataFolder.Absolute(environment(Key)) ?? FromUserDirs(environment, readFile, home);
         if (pictures is null)
             pictures = home is null ? Path.GetTempPath() : Path.Combine(home, "Pictures");
-        return Path.Combine(pictures, AppFolderName);
+        return Path.Combine(pictures, DataFolder.AppFolderName);
     }
 
     /// <summary>
@@ -61,28 +60,14 @@ public static class PicturesFolder
 
     private static string? FromUserDirs(Func<string, string?> environment, Func<string, string?> readFile, string? home)
     {
-        var config = Absolute(environment("XDG_CONFIG_HOME")) ?? (home is null ? null : Path.Combine(home, ".config"));
+        var config = DataFolder.Absolute(environment("XDG_CONFIG_HOME")) ?? (home is null ? null : Path.Combine(home, ".config"));
         if (config is null || readFile(Path.Combine(config, "user-dirs.dirs")) is not { } text)
             return null;
         return ParseUserDirs(text, home);
     }
 
-    /// <summary>The text of a regular file of at most 64 KiB, or null.</summary>
-    private static string? ReadSmallFile(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MaxUserDirsBytes)
-                return null;
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
-        {
-            return null;
-        }
-    }
-
-    private static string? Absolute(string? path) =>
-        !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path) ? path : null;
+    /// <summary>The text of a regular file of at most 64 KiB, or null (a pipe or a device in its place is not opened).</summary>
+    internal static string? ReadSmallFile(string path) =>
+        RegularFile.Read(path, MaxUserDirsBytes, out var content, out _) == FileFound.Read ? System.Text.Encoding.UTF8.GetString(content) : null;
 }
+

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Sizzle.Runtime.Tests.Services;
 
 public class PicturesFolderTests
@@ -44,4 +46,24 @@ public class PicturesFolderTests
     [InlineData("XDG_MUSIC_DIR=\"$HOME/Music\"", null)]
     public void Only_a_quoted_home_or_absolute_path_is_taken_from_the_user_dirs_file_and_nothing_is_expanded(string line, string? expected) =>
         Assert.Equal(expected, PicturesFolder.ParseUserDirs("XDG_DESKTOP_DIR=\"$HOME/Desktop\"\n" + line + "\n", Home));
+
+    [Fact]
+    public async Task The_user_dirs_file_is_read_only_when_it_is_a_small_regular_file_so_a_pipe_in_its_place_cannot_block_the_game()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var folder = new TempFolder();
+        var regular = folder.File("user-dirs.dirs");
+        File.WriteAllText(regular, "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n");
+        var pipe = folder.File("pipe.dirs");
+        using (var mkfifo = Process.Start("mkfifo", [pipe]))
+            mkfifo.WaitForExit();
+        var large = folder.File("large.dirs");
+        File.WriteAllBytes(large, new byte[(64 * 1024) + 1]);
+
+        Assert.Equal("XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", PicturesFolder.ReadSmallFile(regular));
+        Assert.Null(await Task.Run(() => PicturesFolder.ReadSmallFile(pipe)).WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Null(PicturesFolder.ReadSmallFile(large));
+        Assert.Null(PicturesFolder.ReadSmallFile(folder.File("missing.dirs")));
+    }
 }
