@@ -88,11 +88,9 @@ public sealed class AtlasCache
     public bool Save(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
     {
         var path = PathOf(atlas, scale);
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            AtomicFile.Write(path, file =>
             {
                 file.Write(Header(atlas, scale, pages));
                 Span<byte> checksum = stackalloc byte[sizeof(ulong)];
@@ -100,15 +98,11 @@ public sealed class AtlasCache
                 file.Write(checksum);
                 foreach (var page in pages)
                     file.Write(page.Pixels);
-                file.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            TryDelete(temporary);
             return false;
         }
     }
@@ -176,17 +170,5 @@ public sealed class AtlasCache
         var h = ulong.RotateLeft(a, 1) + ulong.RotateLeft(b, 7) + ulong.RotateLeft(c, 12) + ulong.RotateLeft(d, 18) + length;
         h = (h ^ (h >> 33)) * Prime2;
         return h ^ (h >> 29);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is only clutter; it is never read.
-        }
     }
 }

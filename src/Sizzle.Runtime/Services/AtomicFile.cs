@@ -14,7 +14,17 @@ public static class AtomicFile
     /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>; creates the folder when missing.</summary>
     /// <exception cref="IOException">The write failed; the old file is untouched and no temporary file is left.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written.</exception>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    public static void Write(string path, ReadOnlySpan<byte> content) => Replace(path, content, null);
+
+    /// <summary>
+    /// Writes what <paramref name="writeContent"/> puts into the stream to <paramref name="path"/>, for content too
+    /// large to gather in one buffer first; creates the folder when missing.
+    /// </summary>
+    /// <exception cref="IOException">The write failed; the old file is untouched and no temporary file is left.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or the file may not be written.</exception>
+    public static void Write(string path, Action<Stream> writeContent) => Replace(path, default, writeContent);
+
+    private static void Replace(string path, ReadOnlySpan<byte> content, Action<Stream>? writeContent)
     {
         var folder = FolderOf(path);
         Directory.CreateDirectory(folder);
@@ -26,7 +36,10 @@ public static class AtomicFile
             // before the rename, or a power cut could leave the new name on a file without content.
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(content);
+                if (writeContent is null)
+                    stream.Write(content);
+                else
+                    writeContent(stream);
                 stream.Flush(flushToDisk: true);
             }
 
