@@ -9,7 +9,7 @@ namespace Sizzle.FrameBench;
 
 /// <summary>
 /// The yardstick: what a bare Raylib-cs program does to show a frame of textured quads. It clears the
-/// window and draws the game frame's quads (the same corners and texture coordinates, through the same
+/// window and draws the quads the game frame showed (the same corners and texture coordinates, through the same
 /// letterbox) from one texture in one draw call, plus a small quad for every letter the game drew.
 /// </summary>
 internal sealed unsafe class BareQuads : IDisposable

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Sizzle.Runtime;
 
@@ -6,7 +7,8 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// Draws a frame's draw list, in its order, into the bound render target through a
 /// <see cref="Placement"/>: textured quads (the art's pages at the window's scale where they are
-/// ready), solid quads (raylib's 1×1 white texture) and text, blended as premultiplied alpha.
+/// ready), solid quads (raylib's 1×1 white texture) and text, blended as premultiplied alpha. What an
+/// opaque quad over the whole picture hides is not drawn at all.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -35,7 +37,7 @@ internal sealed class DrawListRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _batch.Begin(placement);
         var white = Rlgl.GetTextureIdDefault();
-        foreach (ref readonly var item in items)
+        foreach (ref readonly var item in Visible(items))
         {
             if (item.Kind == DrawKind.Text)
             {
@@ -62,6 +64,10 @@ internal sealed class DrawListRenderer : IDisposable
         Quads = _batch.Quads;
         Raylib.EndBlendMode();
     }
+
+    /// <summary>The items a frame shows: from the last opaque quad that covers the whole picture on.</summary>
+    public static ReadOnlySpan<DrawItem> Visible(ReadOnlySpan<DrawItem> items) =>
+        items[DrawCover.FirstVisible(items, new Vector2(GameWindow.TargetWidth, GameWindow.TargetHeight))..];
 
     /// <summary>Ends the frame, after its last drawing.</summary>
     public void EndFrame() => _textures.EndFrame();

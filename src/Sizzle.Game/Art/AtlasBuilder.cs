@@ -81,7 +81,10 @@ public sealed class AtlasBuilder
         var layouts = Pack();
         var pages = Draw(layouts, ArtScale.One);
         foreach (var slot in _slots)
-            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border);
+            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border)
+            {
+                IsOpaque = IsOpaque(pages[slot.Page], slot),
+            };
         _layouts = layouts;
         _pages = pages;
         return pages;
@@ -217,6 +220,22 @@ public sealed class AtlasBuilder
         }
         (x, y) = (0, 0);
         return false;
+    }
+
+    /// <summary>Whether every pixel of the slot is fully opaque; most sprites answer at their first corner pixel.</summary>
+    private static bool IsOpaque(Texture page, AtlasSlot slot)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(page.Pixels);
+        for (var y = slot.Y; y < slot.Y + slot.Height; y++)
+        {
+            foreach (var pixel in pixels.Slice(y * page.Width + slot.X, slot.Width))
+            {
+                if (pixel >> 24 != 0xFF)
+                    return false;
+            }
+        }
+
+        return true;
     }
 
     private static int RoundUp(int v) => Math.Max(4, (v + 3) / 4 * 4);

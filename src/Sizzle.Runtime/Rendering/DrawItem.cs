@@ -28,6 +28,9 @@ public struct DrawItem
     public Vector2 Uv2;
     public Vector2 Uv3;
     public Color Color;
+
+    /// <summary>Whether the quad hides everything under it: an opaque region (or a solid quad) drawn with full alpha.</summary>
+    public bool Opaque;
     public string? Text;
     public float FontPixels;
     public float BoxWidthPixels;

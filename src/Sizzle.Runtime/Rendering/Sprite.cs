@@ -36,6 +36,9 @@ public sealed class Sprite
     /// <summary>Slicing borders in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
 
+    /// <summary>Whether every pixel of the region is fully opaque, so that, drawn untinted, it hides what lies under it.</summary>
+    public bool IsOpaque { get; init; }
+
     /// <summary>Natural size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Sizzle.Runtime.Tests;
+
+public class DrawCoverTests
+{
+    private static readonly Vector2 Picture = new(1280f, 723f);
+
+    public static TheoryData<string, DrawItem[], int> Frames() => new()
+    {
+        { "a backdrop over the whole picture hides what came before it", [Small(), Rect(0f, 0f, 1280f, 723f), Small()], 1 },
+        { "a backdrop reaching past the edges counts too", [Small(), Small(), Rect(-7f, -7f, 1287f, 730f)], 2 },
+        { "the last of two backdrops wins", [Rect(0f, 0f, 1280f, 723f), Small(), Rect(0f, 0f, 1280f, 723f), Small()], 2 },
+        { "corners given the other way round", [Small(), Quad(new(0f, 723f), new(1280f, 723f), new(1280f, 0f), new(0f, 0f))], 1 },
+        { "a see-through backdrop hides nothing", [Small(), Rect(0f, 0f, 1280f, 723f, opaque: false)], 0 },
+        { "a backdrop one pixel short of the right edge hides nothing", [Small(), Rect(0f, 0f, 1279f, 723f)], 0 },
+        { "a large square turned a quarter of the way round covers it", [Small(), Turned(1100f)], 1 },
+        { "a turned square that leaves the corners bare hides nothing", [Small(), Turned(700f)], 0 },
+        { "a quad collapsed to a point hides nothing", [Small(), Quad(new(5f, 5f), new(5f, 5f), new(5f, 5f), new(5f, 5f))], 0 },
+        { "a text is never a backdrop", [Small(), new DrawItem { Kind = DrawKind.Text, Opaque = true, P0 = Picture / 2f }], 0 },
+        { "a backdrop first draws everything", [Rect(0f, 0f, 1280f, 723f), Small()], 0 },
+        { "an empty frame", [], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void Drawing_starts_at_the_last_opaque_quad_over_the_whole_picture(string frame, DrawItem[] items, int first)
+    {
+        Assert.True(first == DrawCover.FirstVisible(items, Picture), frame);
+    }
+
+    [Fact]
+    public void Only_an_opaque_region_at_full_alpha_makes_an_opaque_quad()
+    {
+        var w = TestWorld.WithEmptyScene();
+        Sprite(w, "opaque", new Sprite("solid", new Texture(10, 10), 0, 0, 10, 10, 10f) { IsOpaque = true }, Color.White);
+        Sprite(w, "faded", new Sprite("solid", new Texture(10, 10), 0, 0, 10, 10, 10f) { IsOpaque = true }, Color.White.WithAlpha(0.5f));
+        Sprite(w, "see-through art", TestArt.Square(), Color.White);
+        var sliced = Sprite(w, "sliced", new Sprite("panel", new Texture(30, 30), 0, 0, 30, 30, 10f, new Vector4(10f)) { IsOpaque = true }, Color.White);
+        sliced.DrawMode = SpriteDrawMode.Sliced;
+        sliced.Size = new Vector2(4f, 4f);
+        var builder = new DrawListBuilder();
+        builder.Build(w.Loop);
+
+        Assert.Equal([true, false, false, true, true, true, true, true, true, true, true, true], builder.Items.ToArray().Select(i => i.Opaque));
+    }
+
+    [Fact]
+    public void A_text_drawn_where_an_opaque_quad_was_last_frame_is_not_opaque()
+    {
+        var w = TestWorld.WithEmptyScene();
+        Sprite(w, "backdrop", new Sprite("solid", new Texture(10, 10), 0, 0, 10, 10, 10f) { IsOpaque = true }, Color.White);
+        var builder = new DrawListBuilder();
+        builder.Build(w.Loop);
+        Assert.True(builder.Items[0].Opaque);
+
+        w.Loop.Find("backdrop")!.SetActive(false);
+        w.Loop.CreateObject("label").AddComponent<UiText>().Text = "Sizzle";
+        builder.Build(w.Loop);
+
+        Assert.Equal(DrawKind.Text, builder.Items[0].Kind);
+        Assert.False(builder.Items[0].Opaque);
+    }
+
+    private static SpriteRenderer Sprite(TestWorld w, string name, Sprite sprite, Color color)
+    {
+        var r = w.Loop.CreateObject(name).AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Color = color;
+        return r;
+    }
+
+    private static DrawItem Small() => Rect(100f, 100f, 200f, 180f);
+
+    private static DrawItem Rect(float left, float top, float right, float bottom, bool opaque = true) =>
+        Quad(new(left, top), new(right, top), new(right, bottom), new(left, bottom), opaque);
+
+    private static DrawItem Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, bool opaque = true) =>
+        new() { Kind = DrawKind.Quad, Opaque = opaque, P0 = p0, P1 = p1, P2 = p2, P3 = p3, Color = Color.White };
+
+    /// <summary>A square <paramref name="halfDiagonal"/> from its centre to each corner, turned 45°, centred on the picture.</summary>
+    private static DrawItem Turned(float halfDiagonal)
+    {
+        var c = Picture / 2f;
+        return Quad(c + new Vector2(0f, -halfDiagonal), c + new Vector2(halfDiagonal, 0f), c + new Vector2(0f, halfDiagonal), c + new Vector2(-halfDiagonal, 0f));
+    }
+}
