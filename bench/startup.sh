@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Launch to first frame of the game beside a bare Raylib-cs program (bench/BareWindow), timed from
 # outside: each program prints "startup_ms: ..." on standard output once its first frame is shown,
-# and the time from launch to that line is taken here. The two are published (Release, ReadyToRun)
-# and launched alternately, RUNS times each; the game once with its art cache emptied (cold) and once
-# with the cache the run before it left (warm). Prints every time, the medians and their ratios.
+# and the time from launch to that line is taken here. The game's first frame shows what is ready;
+# it also prints "first_full_frame_ms: ..." once a frame has all the first screen's art and text, and
+# the time to that line is taken too. The two programs are published (Release, ReadyToRun) and
+# launched alternately, RUNS times each; the game once with its art cache emptied (cold) and once with
+# the cache the run before it left (warm). Prints every time, the medians and their ratios to bare.
 #
 #   bench/startup.sh            # RUNS=7; needs an X display, else runs itself under xvfb-run
 #   RUNS=11 bench/startup.sh
@@ -29,9 +31,10 @@ if [ -z "${BARE:-}" ]; then
   BARE="$work/bare/BareWindow"
 fi
 
-# Milliseconds from launching "$@" to its "startup_ms:" line; the program is then asked to end (SIGTERM).
+# Milliseconds from launching "$@" to its "startup_ms:" line, and (with FULL=1) to its
+# "first_full_frame_ms:" line after it; the program is then asked to end (SIGTERM).
 first_frame() {
-  local start end="" line pid
+  local start first="" full="" line pid
   rm -f "$work/out"
   mkfifo "$work/out"
   start=$(date +%s%N)
@@ -40,20 +43,27 @@ first_frame() {
   exec 3<"$work/out"
   while IFS= read -r line <&3; do
     if [[ $line == startup_ms:* ]]; then
-      end=$(date +%s%N)
-      kill -TERM "$pid" 2>/dev/null || true
+      first=$(date +%s%N)
+      [ "${FULL:-0}" = 1 ] || break
+    elif [[ $line == first_full_frame_ms:* ]]; then
+      full=$(date +%s%N)
       break
     fi
   done
+  kill -TERM "$pid" 2>/dev/null || true
   cat <&3 >/dev/null || true
   exec 3<&-
   local rc=0
   wait "$pid" || rc=$?
-  if [ -z "$end" ]; then
-    echo "no first frame (exit code $rc) from: $*" >&2
+  if [ -z "$first" ] || { [ "${FULL:-0}" = 1 ] && [ -z "$full" ]; }; then
+    echo "no first frame${first:+ with all its art} (exit code $rc) from: $*" >&2
     return 1
   fi
-  echo $(( (end - start) / 1000000 ))
+  if [ "${FULL:-0}" = 1 ]; then
+    echo "$(( (first - start) / 1000000 )) $(( (full - start) / 1000000 ))"
+  else
+    echo $(( (first - start) / 1000000 ))
+  fi
 }
 
 # first_frame, launched again (at most three times) when a launch ends before its first frame.
@@ -72,28 +82,34 @@ timed() {
 # start of the game only finds its own art cache gone.
 export XDG_CACHE_HOME="$work/cache"
 game() {
-  timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data"
+  FULL=1 timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data"
 }
 
 median() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 # One untimed launch of each first, so the shader cache is as warm for the first run as for the rest.
 timed "$BARE" >/dev/null
-timed "$GAME" --stats --offline --exit-after 60 --data-dir "$work/data" >/dev/null
+game >/dev/null
 
-bare_ms=() cold_ms=() warm_ms=()
+bare_ms=() cold_ms=() cold_full_ms=() warm_ms=() warm_full_ms=()
 for i in $(seq "$runs"); do
   bare_ms+=("$(timed "$BARE")")
   rm -rf "$XDG_CACHE_HOME/Sizzle"
-  cold_ms+=("$(game)")
-  warm_ms+=("$(game)")
-  echo "run $i: bare ${bare_ms[-1]} ms, game cold ${cold_ms[-1]} ms, game warm ${warm_ms[-1]} ms"
+  times=$(game)
+  read -r first full <<<"$times"
+  cold_ms+=("$first") cold_full_ms+=("$full")
+  times=$(game)
+  read -r first full <<<"$times"
+  warm_ms+=("$first") warm_full_ms+=("$full")
+  echo "run $i: bare ${bare_ms[-1]} ms, game cold ${cold_ms[-1]} ms (all art ${cold_full_ms[-1]} ms), game warm ${warm_ms[-1]} ms (all art ${warm_full_ms[-1]} ms)"
 done
 
 bare=$(median "${bare_ms[@]}")
-cold=$(median "${cold_ms[@]}")
-warm=$(median "${warm_ms[@]}")
+ratio() { awk -v g="$2" -v b="$bare" -v what="$1" 'BEGIN { printf "  %s: %s ms (%.2fx bare)\n", what, g, g / b }'; }
 echo "median launch to first frame over $runs runs:"
 echo "  bare raylib: $bare ms"
-awk -v g="$cold" -v b="$bare" 'BEGIN { printf "  game, cold cache: %s ms (%.2fx bare)\n", g, g / b }'
-awk -v g="$warm" -v b="$bare" 'BEGIN { printf "  game, warm cache: %s ms (%.2fx bare)\n", g, g / b }'
+ratio "game, cold cache" "$(median "${cold_ms[@]}")"
+ratio "game, warm cache" "$(median "${warm_ms[@]}")"
+echo "median launch to the first frame with all the first screen's art and text:"
+ratio "game, cold cache" "$(median "${cold_full_ms[@]}")"
+ratio "game, warm cache" "$(median "${warm_full_ms[@]}")"

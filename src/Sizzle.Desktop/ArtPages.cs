@@ -11,13 +11,15 @@ namespace Sizzle.Desktop;
 /// GPU a band of rows at a time within a small time budget, and an atlas's pages are swapped in once
 /// all of them are complete. Until then the pages shown before (or the game's own 1× pages) are drawn,
 /// scaled. Atlases finished later (the dishes') join at the current step; at 1× their pages are sent
-/// the same way, ahead of the screen that first shows them.
+/// the same way, ahead of the screen that first shows them. An atlas none of whose pages has reached
+/// the GPU yet is not drawn at all (rather than sent whole in the middle of a frame).
 /// </summary>
 internal sealed class ArtPages(ILog log) : IDisposable
 {
     private const int BandBytes = 512 * 1024;
 
     private readonly Dictionary<Texture, Texture2D> _shown = [];
+    private readonly HashSet<Texture> _unshown = [];
     private readonly List<Job> _jobs = [];
     private readonly TextureRows _rows = new();
     private ArtScale _step = ArtScale.One;
@@ -30,7 +32,10 @@ internal sealed class ArtPages(ILog log) : IDisposable
     /// <summary>Whether every finished atlas is on the GPU at <see cref="Step"/>.</summary>
     public bool Settled => _jobs.Count == 0 && _atlases == ArtAtlases.Count;
 
-    /// <summary>The GPU id to draw for the game's atlas page <paramref name="page"/>, when one is ready.</summary>
+    /// <summary>
+    /// Whether <paramref name="page"/> is an atlas page of the art kept here, with the GPU id to draw it
+    /// with, or 0 while none of its atlas's pages has reached the GPU yet.
+    /// </summary>
     public bool TryGet(Texture page, out uint id)
     {
         if (_shown.TryGetValue(page, out var gpu))
@@ -40,7 +45,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
         }
 
         id = 0;
-        return false;
+        return _unshown.Contains(page);
     }
 
     /// <summary>Between frames: follows <paramref name="wanted"/>, picks up new atlases and sends pages for up to <paramref name="budget"/>.</summary>
@@ -58,6 +63,12 @@ internal sealed class ArtPages(ILog log) : IDisposable
         while (_atlases < ArtAtlases.Count)
         {
             var job = new Job(ArtAtlases.At(_atlases++), _step, _drawing);
+            foreach (var page in job.Atlas.Pages)
+            {
+                if (!_shown.ContainsKey(page))
+                    _unshown.Add(page);
+            }
+
             _drawing = job.Drawn;
             _jobs.Add(job);
         }
@@ -69,6 +80,8 @@ internal sealed class ArtPages(ILog log) : IDisposable
             if (job.Failed is { } error)
             {
                 log.Warning($"art: the {job.Atlas.Pages[0].Name} pages could not be drawn at {_step}: {error.Message}");
+                foreach (var page in job.Atlas.Pages)
+                    _unshown.Remove(page);
                 _jobs.RemoveAt(i);
                 continue;
             }
@@ -94,6 +107,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
         foreach (var gpu in _shown.Values)
             Raylib.UnloadTexture(gpu);
         _shown.Clear();
+        _unshown.Clear();
     }
 
     private void Swap(Job job)
@@ -104,6 +118,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
             if (_shown.Remove(pages[p], out var old))
                 Raylib.UnloadTexture(old);
             _shown.Add(pages[p], job.Gpu[p]);
+            _unshown.Remove(pages[p]);
         }
     }
 

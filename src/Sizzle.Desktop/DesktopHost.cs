@@ -5,10 +5,13 @@ using Sizzle.Runtime;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// The program's run: opens the window and, beside it, the sound device; starts the game with the real services,
-/// then runs frames until the game, the window or <c>--exit-after</c> ends it. The art, the sounds and
-/// the font are made on worker threads while the window opens, which is most of the start-up; the
-/// dishes' art is drawn in the background once the first frame is on screen. A frame steps the game
+/// The program's run: opens the window, starts the game with the real services, then runs frames until
+/// the game, the window or <c>--exit-after</c> ends it. The first screens' art, the sounds, the font and
+/// the services are made on worker threads while the window opens; the sound device opens on one once
+/// the window is open. The game's start waits for the services, the sounds and the shell's art; the
+/// first frame waits for nothing more: it shows the loading screen with what is ready, and the art's
+/// pages, the text and the sound join over the next frames as they arrive. The dishes' art and the window's icon are made in the background once
+/// the first frame is on screen. A frame steps the game
 /// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
 /// game asks for into its 1280×723 target, draws the draw list straight into the window through the
 /// letterbox, and waits out the rest of a 1/60 s frame.
@@ -21,8 +24,14 @@ internal sealed class DesktopHost : IDisposable
     private static readonly TimeSpan s_artBudget = TimeSpan.FromMilliseconds(1);
 
     /// <summary>
-    /// Frames after a scene load that send no art pages: they carry the scene's set-up and first
-    /// drawings already. The first frame sends every page it can, before it draws any of them.
+    /// How long a frame may spend sending pages until the first screen has all its art: the frames
+    /// of the start show what is ready and take in the rest, band by band, without a long frame.
+    /// </summary>
+    private static readonly TimeSpan s_startBudget = TimeSpan.FromMilliseconds(6);
+
+    /// <summary>
+    /// Frames after a scene load (once the start is over) that send no art pages: they carry the
+    /// scene's set-up and first drawings already.
     /// </summary>
     private const int QuietFramesAfterLoad = SceneEntryStats.EntryFrames;
 
@@ -30,7 +39,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly RealClock _clock;
     private readonly ILog _log;
     private readonly GameWindow _window;
-    private readonly RaylibAudioDevice? _audio;
+    private Task<RaylibAudioDevice?>? _audioOpening;
+    private RaylibAudioDevice? _audio;
     private readonly KeyLatch _keys = new(new RaylibKeyboard(), MouseInput.Keys, GameWindow.Keys);
     private readonly MouseInput _input;
     private readonly SizzleGame _game;
@@ -42,36 +52,26 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameStats _stats = new();
     private readonly SceneEntryStats _entries = new();
     private long _previousFrame;
-    private readonly Task<WindowIcon> _icon;
+    private Task<WindowIcon>? _icon;
     private int _quietFrames;
     private readonly SignalQuit _signals = new();
     private readonly WindowFocus _focus = new();
 
-    /// <param name="audio">The sound device, opening on a worker meanwhile.</param>
-    /// <param name="icon">The window's icon, drawn on a worker meanwhile; it goes on the window after the first frame.</param>
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, FontRaster? font, Task<RaylibAudioDevice?> audio, Task<WindowIcon> icon)
+    /// <param name="services">The platform services, made on a worker while the window opened.</param>
+    /// <param name="font">The font's first atlas, rasterising on a worker; text shows once it is ready.</param>
+    /// <param name="audio">The sound device, opening on a worker; the game plays silent until it is open.</param>
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, GameOptions gameOptions, GameServices services, Task<FontRaster?> font, Task<RaylibAudioDevice?> audio)
     {
-        _icon = icon;
         _options = options;
         _clock = clock;
         _log = log;
         _window = window;
-        GameWindow.ShowBlank();
+        _audioOpening = audio;
         _input = new MouseInput(_keys, OpenButtonEvents(log)) { View = window.View };
-        var gameOptions = new GameOptions
-        {
-            Autoplay = options.Autoplay,
-            Screenshots = options.ScreenshotsDir is not null,
-            PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
-        };
-        var services = DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed);
         _game = SizzleGame.Create(gameOptions, services, _input);
         _art = new ArtPages(log);
-        _fonts = new FontPages(FontAtlas.Load(font, GameArt.FontPath, log), GameArt.FontPath, log);
+        _fonts = new FontPages(font, GameArt.FontPath, log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
-        _audio = audio.Result;
-        if (_audio is not null)
-            _game.Loop.Audio.Device = _audio;
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
     }
@@ -89,15 +89,21 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and starts the game; null when no window could be opened.</summary>
     internal static DesktopHost? Open(DesktopOptions options, RealClock clock, ILog log)
     {
-        // The first screens' art, the sounds and the font are made on workers while the window opens;
-        // none of them touches the window or the GPU. (The crashes once blamed on drawing beside the
-        // opening were the X server refusing the window's connection, which the window now prevents.)
-        // The art is looked for in the cache first.
+        // The first screens' art, the sounds, the font and the services are made on workers while the
+        // window opens; none of them touches the window or the GPU. (The crashes once blamed on drawing
+        // beside the opening were the X server refusing the window's connection, which the window now
+        // prevents.) The art is looked for in the cache first.
         if (DataFolder.ResolveCache() is { } cache)
             AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
-        var icon = Task.Run(WindowIcon.Prepare);
+        var gameOptions = new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            Screenshots = options.ScreenshotsDir is not null,
+            PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
+        };
+        var services = Task.Run(() => DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed));
         var window = GameWindow.Open(log, WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
         if (window is null)
         {
@@ -106,19 +112,19 @@ internal sealed class DesktopHost : IDisposable
             {
                 firstScreens.Wait();
                 font.Result?.Dispose();
-                icon.Result.Dispose();
             }
             catch (AggregateException)
             {
                 // A drawing that failed does not matter any more: there is no window to show it in.
             }
 
+            (services.Result.Settings as IDisposable)?.Dispose();
             return null;
         }
 
         // The sound device opens beside the game's start, once raylib's start-up messages are settled.
         var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
-        return new DesktopHost(options, clock, window, log, font.Result, audio, icon);
+        return new DesktopHost(options, clock, window, log, gameOptions, services.Result, font, audio);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>
@@ -158,6 +164,9 @@ internal sealed class DesktopHost : IDisposable
         _signals.Dispose();
         _screenshots?.Dispose();
         _input.Dispose();
+        // The icon and the sound device may still be on their way, made by native code on workers.
+        _icon?.Result.Dispose();
+        _audio ??= _audioOpening?.Result;
         _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
@@ -193,20 +202,49 @@ internal sealed class DesktopHost : IDisposable
         _stats.Record(milliseconds, _renderer.DrawCalls, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, steady && _stats.Frames > 0);
         if (_stats.Frames == 1)
         {
-            _stats.StartupMilliseconds = _clock.BootMilliseconds + _clock.Seconds * 1000.0;
+            _stats.StartupMilliseconds = SinceLaunch();
             if (_options.Stats)
                 _stats.WriteStartupTo(Console.Out);
             _dishes = GameAssets.PrepareDishes();
-            using (var icon = _icon.Result)
-                icon.Apply();
+            _icon = Task.Run(WindowIcon.Prepare);
+        }
+
+        if (_stats.FirstFullFrameMilliseconds is null && _renderer.Missing == 0 && _window.View.IsVisible)
+        {
+            _stats.FirstFullFrameMilliseconds = SinceLaunch();
+            if (_options.Stats)
+                _stats.WriteFirstFullFrameTo(Console.Out);
         }
 
         return milliseconds;
     }
 
+    /// <summary>Milliseconds from the process's launch to now.</summary>
+    private double SinceLaunch() => _clock.BootMilliseconds + _clock.Seconds * 1000.0;
+
+    /// <summary>Puts on what workers finished meanwhile: the sound device (the loops already playing go on through it) and the window's icon.</summary>
+    private void TakeFinishedWork()
+    {
+        if (_audioOpening is { IsCompleted: true } opening)
+        {
+            _audioOpening = null;
+            _audio = opening.Result;
+            if (_audio is not null)
+                _game.Loop.AttachAudio(_audio);
+        }
+
+        if (_icon is { IsCompleted: true } icon)
+        {
+            _icon = null;
+            using var ready = icon.Result;
+            ready.Apply();
+        }
+    }
+
     /// <summary>One frame; false when it loaded a scene or saved a screenshot (work a steady frame does not do).</summary>
     private bool RunFrame(double realSeconds)
     {
+        TakeFinishedWork();
         _keys.Poll();
         _input.Poll();
         _window.HandleKeys(_keys);
@@ -220,7 +258,7 @@ internal sealed class DesktopHost : IDisposable
         _audio?.Update();
         if (loads != _game.Loop.SceneLoadCount)
             _quietFrames = QuietFramesAfterLoad;
-        var budget = _stats.Frames == 0 ? TimeSpan.MaxValue : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
+        var budget = _stats.FirstFullFrameMilliseconds is null ? s_startBudget : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
         _quietFrames = Math.Max(0, _quietFrames - 1);
         var step = ArtScale.ForPictureHeight(view.Height);
         _art.Update(step, budget);
@@ -245,7 +283,8 @@ internal sealed class DesktopHost : IDisposable
             shot = true;
         }
 
-        var placement = _window.BeginFrame(view);
+        // Until a frame has had all its art, the picture is cleared first: what is missing shows the bars' colour.
+        var placement = _window.BeginFrame(view, clear: _stats.FirstFullFrameMilliseconds is null || _renderer.Missing > 0);
         if (view.IsVisible)
             _renderer.Draw(items, placement);
         var shown = Stopwatch.GetTimestamp();

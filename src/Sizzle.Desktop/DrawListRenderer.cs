@@ -8,7 +8,9 @@ namespace Sizzle.Desktop;
 /// Draws a frame's draw list, in its order, into the bound render target through a
 /// <see cref="Placement"/>: textured quads (the art's pages at the window's scale where they are
 /// ready), solid quads (raylib's 1×1 white texture) and text, blended as premultiplied alpha. What an
-/// opaque quad over the whole picture hides is not drawn at all.
+/// opaque quad over the whole picture hides is not drawn at all. An art page that is still being
+/// drawn or sent, or text before the font is ready, is left out and counted (<see cref="Missing"/>):
+/// the frame shows what is ready.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -32,16 +34,28 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Quads of the last <see cref="Draw"/>, the letters' too.</summary>
     public int Quads { get; private set; }
 
+    /// <summary>Items the last <see cref="Draw"/> left out because their art page or the font was not ready.</summary>
+    public int Missing { get; private set; }
+
     public void Draw(ReadOnlySpan<DrawItem> items, Placement placement)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _batch.Begin(placement);
         var white = Rlgl.GetTextureIdDefault();
+        var missing = 0;
         foreach (ref readonly var item in Visible(items))
         {
             if (item.Kind == DrawKind.Text)
             {
-                _text.Draw(item);
+                if (!_text.Draw(item))
+                    missing++;
+                continue;
+            }
+
+            var id = white;
+            if (item.Texture is { } texture && !TryGetId(texture, out id))
+            {
+                missing++;
                 continue;
             }
 
@@ -56,10 +70,11 @@ internal sealed class DrawListRenderer : IDisposable
                 Uv2 = item.Uv2,
                 Uv3 = item.Uv3,
             };
-            _batch.Quad(item.Texture is null ? white : Id(item.Texture), corners, PremultipliedAlpha.Bytes(item.Color));
+            _batch.Quad(id, corners, PremultipliedAlpha.Bytes(item.Color));
         }
 
         _batch.End();
+        Missing = missing;
         DrawCalls = _batch.DrawCalls;
         Quads = _batch.Quads;
         Raylib.EndBlendMode();
@@ -72,7 +87,14 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Ends the frame, after its last drawing.</summary>
     public void EndFrame() => _textures.EndFrame();
 
-    private uint Id(Texture texture) => _art.TryGet(texture, out var id) ? id : _textures.Id(texture);
+    /// <summary>The GPU id to draw <paramref name="texture"/> with; false for an art page that is not on the GPU yet.</summary>
+    private bool TryGetId(Texture texture, out uint id)
+    {
+        if (_art.TryGet(texture, out id))
+            return id != 0;
+        id = _textures.Id(texture);
+        return true;
+    }
 
     public void Dispose()
     {

@@ -4,7 +4,8 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// Numbers of one run for <c>--stats</c>: the start-up time as soon as the first frame is shown (so a
-/// launcher can time the start from outside by that line), the rest at exit. Frame times go into a fixed histogram (0.05 ms bins up to
+/// launcher can time the start from outside by that line), the time to the first frame that has all
+/// the first screen's art and text as soon as that one is shown, the rest at exit. Frame times go into a fixed histogram (0.05 ms bins up to
 /// 500 ms), so recording allocates nothing. Allocations count only steady frames: a frame that loaded
 /// a scene or saved a screenshot is expected to allocate and is left out of that mean.
 /// </summary>
@@ -17,6 +18,9 @@ public sealed class FrameStats
     private long _steadyFrames;
 
     public double StartupMilliseconds { get; set; }
+
+    /// <summary>From launch to the first frame that left nothing out for want of its art or font; null until then.</summary>
+    public double? FirstFullFrameMilliseconds { get; set; }
 
     public long Frames { get; private set; }
 
@@ -59,6 +63,15 @@ public sealed class FrameStats
     public void WriteStartupTo(TextWriter writer)
     {
         Line(writer, "startup_ms", StartupMilliseconds);
+        writer.Flush();
+    }
+
+    /// <summary>The line of the first frame with all its art, flushed at once.</summary>
+    public void WriteFirstFullFrameTo(TextWriter writer)
+    {
+        if (FirstFullFrameMilliseconds is not { } milliseconds)
+            return;
+        Line(writer, "first_full_frame_ms", milliseconds);
         writer.Flush();
     }
 

@@ -82,11 +82,15 @@ internal sealed partial class GameWindow : IDisposable
 
     /// <summary>
     /// Starts the window's frame: fills the bars, if any, and keeps drawing inside the picture.
-    /// Returns where game pixels land; nothing is to be drawn when the picture has no area.
+    /// <paramref name="clear"/> fills the whole window with the bars' colour first, for a frame that may
+    /// leave part of the picture undrawn (its art not ready yet). Returns where game pixels land;
+    /// nothing is to be drawn when the picture has no area.
     /// </summary>
-    public Placement BeginFrame(Letterbox view)
+    public Placement BeginFrame(Letterbox view, bool clear)
     {
         Raylib.BeginDrawing();
+        if (clear)
+            Raylib.ClearBackground(s_bars);
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var inner = Pixels(MathF.Ceiling(view.X), MathF.Ceiling(view.Y), MathF.Floor(view.X + view.Width), MathF.Floor(view.Y + view.Height));
@@ -101,14 +105,6 @@ internal sealed partial class GameWindow : IDisposable
     public static void EndFrame()
     {
         Raylib.EndScissorMode();
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>Shows nothing but the bars' colour (while the game is not drawing yet).</summary>
-    public static void ShowBlank()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(s_bars);
         Raylib.EndDrawing();
     }
 

@@ -7,7 +7,8 @@ namespace Sizzle.Desktop;
 /// <summary>
 /// Draws a text item: lines split on '\n', the block centred vertically on the item's point, each
 /// line aligned within the item's box width, line starts on whole target pixels. An outline is eight
-/// offset copies in the outline colour under the letters, fading with the text.
+/// offset copies in the outline colour under the letters, fading with the text. Until the font's
+/// first atlas is uploaded there is nothing to draw text with, and it is left out.
 /// </summary>
 internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
 {
@@ -22,26 +23,29 @@ internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
         new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
     ];
 
-    public void Draw(in DrawItem item)
+    /// <summary>Draws the text item; false when it had to be left out because the font is not ready yet.</summary>
+    public bool Draw(in DrawItem item)
     {
         var text = item.Text;
         var size = item.FontPixels;
         if (string.IsNullOrEmpty(text) || !float.IsFinite(size) || size < MinPixels)
-            return;
+            return true;
+        if (fonts.Font is not { } font)
+            return false;
         if (item.Outline.A > 0f)
         {
             var outline = PremultipliedAlpha.Bytes(item.Outline with { A = item.Outline.A * item.Color.A });
             var radius = MathF.Max(1f, size * OutlineFraction);
             foreach (var direction in s_outlineDirections)
-                DrawLines(text, item, direction * radius, outline);
+                DrawLines(font, text, item, direction * radius, outline);
         }
 
-        DrawLines(text, item, Vector2.Zero, PremultipliedAlpha.Bytes(item.Color));
+        DrawLines(font, text, item, Vector2.Zero, PremultipliedAlpha.Bytes(item.Color));
+        return true;
     }
 
-    private void DrawLines(string text, in DrawItem item, Vector2 offset, (byte, byte, byte, byte) color)
+    private void DrawLines(FontAtlas font, string text, in DrawItem item, Vector2 offset, (byte, byte, byte, byte) color)
     {
-        var font = fonts.Font;
         var size = item.FontPixels;
         var scale = size / font.BaseSize;
         var lineAdvance = size * LineSpacing;

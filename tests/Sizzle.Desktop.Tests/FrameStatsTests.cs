@@ -3,9 +3,9 @@ namespace Sizzle.Desktop.Tests;
 public class FrameStatsTests
 {
     [Fact]
-    public void The_report_gives_mean_p99_peak_draw_calls_and_steady_allocations()
+    public void The_report_gives_start_up_mean_p99_peak_draw_calls_and_steady_allocations()
     {
-        var stats = new FrameStats { StartupMilliseconds = 812.5 };
+        var stats = new FrameStats { StartupMilliseconds = 812.5, FirstFullFrameMilliseconds = 845.25 };
         for (var i = 0; i < 99; i++)
             stats.Record(2.0, drawCalls: 3, allocatedBytes: 0, steady: true);
         stats.Record(40.0, drawCalls: 12, allocatedBytes: 1_000_000, steady: false);
@@ -13,10 +13,11 @@ public class FrameStatsTests
         var text = new StringWriter();
 
         stats.WriteStartupTo(text);
+        stats.WriteFirstFullFrameTo(text);
         stats.WriteTo(text, 123.456);
 
         Assert.Equal(
-            "startup_ms: 812.5\nframes: 101\nframe_ms_mean: 2.38\nframe_ms_median: 2.05\nframe_ms_p99: 2.05\ndraw_calls_max: 12\nalloc_bytes_per_frame: 0.64\npeak_working_set_mb: 123.46\n",
+            "startup_ms: 812.5\nfirst_full_frame_ms: 845.25\nframes: 101\nframe_ms_mean: 2.38\nframe_ms_median: 2.05\nframe_ms_p99: 2.05\ndraw_calls_max: 12\nalloc_bytes_per_frame: 0.64\npeak_working_set_mb: 123.46\n",
             text.ToString().ReplaceLineEndings("\n"));
     }
 

@@ -45,6 +45,34 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_device_attached_later_takes_over_the_loops_still_playing_and_nothing_else()
+    {
+        var w = TestWorld.WithEmptyScene();
+        AudioSource Source(string name, AudioClip clip, bool looping)
+        {
+            var source = w.Loop.CreateObject(name).AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Looping = looping;
+            source.Volume = 0.5f;
+            source.Play();
+            return source;
+        }
+
+        Source("fire", Sizzle, looping: true);
+        Source("jingle", Pour, looping: false);
+        Source("stopped", Sizzle, looping: true).Stop();
+        var gone = Source("gone", Pour, looping: true);
+        gone.GameObject.Destroy();
+        w.Frames(1);
+        var device = new SilentAudioDevice();
+
+        w.Loop.AttachAudio(device);
+
+        Assert.Same(device, w.Loop.Audio.Device);
+        Assert.Equal([new AudioEvent(AudioEventKind.Loop, "fire", "sizzle", 0)], device.Events);
+    }
+
+    [Fact]
     public void A_plain_play_ends_with_its_clip_even_while_game_time_stands_still()
     {
         var w = TestWorld.WithEmptyScene();

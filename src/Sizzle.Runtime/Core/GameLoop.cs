@@ -160,6 +160,17 @@ public sealed partial class GameLoop
         return null;
     }
 
+    /// <summary>Sends the sound to <paramref name="device"/> from now on; the loops already playing go on through it.</summary>
+    public void AttachAudio(IAudioDevice device)
+    {
+        Audio.Device = device;
+        foreach (var c in _components)
+        {
+            if (c is AudioSource { IsPlaying: true, Looping: true, Clip: { } clip } source && !c.IsDestroyed && !c.GameObject.IsTemplate && !c.GameObject.IsDestroyed)
+                device.PlayLoop(source, clip, source.Volume);
+        }
+    }
+
     /// <summary>Every root object of the loaded scene, then the survivors, in order (renderers walk these).</summary>
     public void GetDrawRoots(List<GameObject> into)
     {
