@@ -6,35 +6,54 @@ using Sizzle.Runtime;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// The art's atlas pages on the GPU, drawn at the window's <see cref="ArtScale"/> step. When the step
-/// changes, workers draw every atlas again at the new step; between frames their pages are sent to the
-/// GPU a band of rows at a time within a small time budget, and an atlas's pages are swapped in once
-/// all of them are complete. Until then the pages shown before (or the game's own 1× pages) are drawn,
-/// scaled. Atlases finished later (the dishes') join at the current step; at 1× their pages are sent
-/// the same way, ahead of the screen that first shows them. An atlas none of whose pages has reached
-/// the GPU yet is not drawn at all (rather than sent whole in the middle of a frame).
+/// The art's atlas pages on the GPU, drawn at the window's <see cref="ArtScale"/> step, and only those of
+/// the atlases that the screen shown and the one coming next draw (<see cref="ScreenArt"/>). An atlas
+/// that is wanted gets its pages ready on a worker (drawn at the step, or at 1× given their pixels
+/// back from the cache) and sent between frames a band of rows at a time within a small time budget;
+/// it is swapped in once all its pages are complete, until then the pages shown before (or the game's
+/// own 1× pages) are drawn, scaled; an atlas none of whose pages is on the GPU is not drawn. An atlas no longer wanted leaves the GPU. Once on the GPU, the 1×
+/// pages let their pixels go: whatever draws the art on the CPU later gets them back from the atlas.
 /// </summary>
 internal sealed class ArtPages(ILog log) : IDisposable
 {
     private const int BandBytes = 512 * 1024;
 
+    /// <summary>Frames an atlas stays wanted after a screen drew a page of it that it was not meant to draw.</summary>
+    private const int DemandFrames = 600;
+
     private readonly Dictionary<Texture, Texture2D> _shown = [];
-    private readonly HashSet<Texture> _unshown = [];
-    private readonly List<Job> _jobs = [];
+    private readonly Dictionary<Texture, Atlas> _ofPage = [];
+    private readonly List<Atlas> _atlases = [];
     private readonly TextureRows _rows = new();
     private ArtScale _step = ArtScale.One;
-    private int _atlases;
     private Task _drawing = Task.CompletedTask;
+    private long _frame;
+    private bool _released;
 
     /// <summary>The step the pages are made at (shown once they are complete).</summary>
     public ArtScale Step => _step;
 
-    /// <summary>Whether every finished atlas is on the GPU at <see cref="Step"/>.</summary>
-    public bool Settled => _jobs.Count == 0 && _atlases == ArtAtlases.Count;
+    /// <summary>Whether every finished atlas that the screens want is on the GPU at <see cref="Step"/>.</summary>
+    public bool Settled
+    {
+        get
+        {
+            if (_atlases.Count != ArtAtlases.Count)
+                return false;
+            foreach (var atlas in _atlases)
+            {
+                if (atlas.Job is not null || (atlas.Wanted && atlas.ShownAt != _step))
+                    return false;
+            }
+
+            return true;
+        }
+    }
 
     /// <summary>
     /// Whether <paramref name="page"/> is an atlas page of the art kept here, with the GPU id to draw it
-    /// with, or 0 while none of its atlas's pages has reached the GPU yet.
+    /// with, or 0 while it is not on the GPU (it is then left out of the frame rather than sent whole in
+    /// the middle of it).
     /// </summary>
     public bool TryGet(Texture page, out uint id)
     {
@@ -45,103 +64,187 @@ internal sealed class ArtPages(ILog log) : IDisposable
         }
 
         id = 0;
-        return _unshown.Contains(page);
+        if (!_ofPage.TryGetValue(page, out var atlas))
+            return false;
+
+        // A page drawn that its screen was not meant to draw: its atlas comes to the GPU for a while.
+        atlas.DemandedAt = _frame;
+        return true;
     }
 
-    /// <summary>Between frames: follows <paramref name="wanted"/>, picks up new atlases and sends pages for up to <paramref name="budget"/>.</summary>
-    public void Update(ArtScale wanted, TimeSpan budget)
+    /// <summary>
+    /// Between frames: follows <paramref name="wanted"/>, picks up new atlases, keeps those of
+    /// <paramref name="scene"/> (and of the screen after it) and sends pages for up to <paramref name="budget"/>;
+    /// with no budget it only starts work on the workers.
+    /// </summary>
+    public void Update(ArtScale wanted, int scene, TimeSpan budget)
     {
+        _frame++;
         if (wanted != _step)
         {
             _step = wanted;
-            _atlases = 0;
-            foreach (var job in _jobs)
-                job.Abandon();
-            _jobs.Clear();
+            foreach (var atlas in _atlases)
+                atlas.Abandon();
         }
 
-        while (_atlases < ArtAtlases.Count)
-        {
-            var job = new Job(ArtAtlases.At(_atlases++), _step, _drawing);
-            foreach (var page in job.Atlas.Pages)
-            {
-                if (!_shown.ContainsKey(page))
-                    _unshown.Add(page);
-            }
-
-            _drawing = job.Drawn;
-            _jobs.Add(job);
-        }
+        while (_atlases.Count < ArtAtlases.Count)
+            Add(ArtAtlases.At(_atlases.Count));
 
         var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < _jobs.Count;)
+        foreach (var atlas in _atlases)
         {
-            var job = _jobs[i];
-            if (job.Failed is { } error)
+            atlas.Wanted = ScreenArt.Wants(atlas.Builder, scene) || _frame - atlas.DemandedAt < DemandFrames;
+            if (!atlas.Wanted)
             {
-                log.Warning($"art: the {job.Atlas.Pages[0].Name} pages could not be drawn at {_step}: {error.Message}");
-                foreach (var page in job.Atlas.Pages)
-                    _unshown.Remove(page);
-                _jobs.RemoveAt(i);
-                continue;
+                atlas.Abandon();
+                if (atlas.ShownAt is not null && budget > TimeSpan.Zero)
+                    Unload(atlas);
+            }
+            else if (atlas.ShownAt != _step && atlas.Job is null)
+            {
+                atlas.Job = new Job(atlas.Builder, _step, _drawing);
+                _drawing = atlas.Job.Drawn;
             }
 
-            while (!job.Complete && job.Ready && Stopwatch.GetElapsedTime(start) < budget)
-                job.SendBand(_rows, BandBytes);
-            if (!job.Complete)
-            {
-                i++;
-                continue;
-            }
+            if (atlas.Job is { } job)
+                Send(atlas, job, start, budget);
+            _released |= atlas.ReleasePixels();
+        }
 
-            Swap(job);
-            _jobs.RemoveAt(i);
+        // Pages that let their pixels go leave large garbage: a background collection gives it back to
+        // the system now, not whenever the heap next fills up.
+        if (_released && budget > TimeSpan.Zero)
+        {
+            _released = false;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
     }
 
     public void Dispose()
     {
-        foreach (var job in _jobs)
-            job.Abandon();
-        _jobs.Clear();
+        foreach (var atlas in _atlases)
+            atlas.Abandon();
         foreach (var gpu in _shown.Values)
             Raylib.UnloadTexture(gpu);
         _shown.Clear();
-        _unshown.Clear();
     }
 
-    private void Swap(Job job)
+    private void Add(AtlasBuilder builder)
     {
-        var pages = job.Atlas.Pages;
+        var atlas = new Atlas(builder) { DemandedAt = -DemandFrames };
+        _atlases.Add(atlas);
+        var pages = builder.Pages;
+        for (var p = 0; p < pages.Count; p++)
+            _ofPage.Add(pages[p], atlas);
+    }
+
+    private void Send(Atlas atlas, Job job, long start, TimeSpan budget)
+    {
+        if (job.Failed is { } error)
+        {
+            log.Warning($"art: the {atlas.Builder.Name} pages could not be made at {job.Step}: {error.Message}");
+            atlas.Abandon();
+            return;
+        }
+
+        while (!job.Complete && job.Ready && Stopwatch.GetElapsedTime(start) < budget)
+            job.SendBand(_rows, BandBytes);
+        if (!job.Complete)
+            return;
+        Unload(atlas);
+        var pages = atlas.Builder.Pages;
+        for (var p = 0; p < pages.Count; p++)
+            _shown.Add(pages[p], job.Gpu[p]);
+        atlas.ShownAt = job.Step;
+        job.Finish();
+        atlas.Job = null;
+    }
+
+    private void Unload(Atlas atlas)
+    {
+        var pages = atlas.Builder.Pages;
         for (var p = 0; p < pages.Count; p++)
         {
             if (_shown.Remove(pages[p], out var old))
                 Raylib.UnloadTexture(old);
-            _shown.Add(pages[p], job.Gpu[p]);
-            _unshown.Remove(pages[p]);
+        }
+
+        atlas.ShownAt = null;
+    }
+
+    /// <summary>One atlas as the window holds it: on the GPU at a step or not, and the work to bring it there.</summary>
+    private sealed class Atlas(AtlasBuilder builder)
+    {
+        public AtlasBuilder Builder { get; } = builder;
+
+        public ArtScale? ShownAt { get; set; }
+
+        public Job? Job { get; set; }
+
+        public bool Wanted { get; set; }
+
+        public long DemandedAt { get; set; }
+
+        public void Abandon()
+        {
+            Job?.Abandon();
+            Job = null;
+        }
+
+        /// <summary>Lets the 1× pages' pixels go, unless something holds them (a job sending them, a picture drawn on the CPU).</summary>
+        public bool ReleasePixels()
+        {
+            var released = false;
+            var pages = Builder.Pages;
+            for (var p = 0; p < pages.Count; p++)
+            {
+                if (pages[p].HasPixels)
+                    released |= pages[p].ReleasePixels();
+            }
+
+            return released;
         }
     }
 
     /// <summary>
-    /// One atlas at one step: its pages drawn (on a worker unless at 1×; the workers draw one atlas
-    /// after the other, which bounds the memory the drawing takes), then sent band by band.
+    /// One atlas at one step: its pages made ready (drawn on a worker unless at 1×, where a worker gives
+    /// the pages their pixels back and holds them; the workers draw one atlas after the other, which
+    /// bounds the memory the drawing takes), then sent band by band.
     /// </summary>
     private sealed class Job
     {
         private readonly Task<IReadOnlyList<Texture>> _pages;
+        private readonly Task<PixelHold[]>? _holds;
         private readonly List<Texture2D> _gpu = [];
         private int _page;
         private int _row;
 
         public Job(AtlasBuilder atlas, ArtScale step, Task after)
         {
-            Atlas = atlas;
-            _pages = step == ArtScale.One
-                ? Task.FromResult(atlas.Pages)
-                : after.ContinueWith(_ => atlas.DrawPages(step), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            Step = step;
+            if (step == ArtScale.One)
+            {
+                // Pages that have their pixels are held at once (the first frame sends them before it draws);
+                // pages that let them go get them back on a worker.
+                var pages = atlas.Pages;
+                if (AllHavePixels(pages))
+                {
+                    _holds = Task.FromResult(Held(pages));
+                    _pages = Task.FromResult(pages);
+                }
+                else
+                {
+                    _holds = Task.Run(() => Held(pages));
+                    _pages = _holds.ContinueWith(_ => pages, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+                }
+            }
+            else
+            {
+                _pages = after.ContinueWith(_ => atlas.DrawPages(step), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
         }
 
-        public AtlasBuilder Atlas { get; }
+        public ArtScale Step { get; }
 
         /// <summary>Done drawing, well or not.</summary>
         public Task Drawn => _pages;
@@ -150,7 +253,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
 
         public bool Ready => _pages.IsCompletedSuccessfully;
 
-        public Exception? Failed => _pages.IsFaulted ? _pages.Exception.GetBaseException() : null;
+        public Exception? Failed => _holds is { IsFaulted: true } ? _holds.Exception.GetBaseException() : _pages.IsFaulted ? _pages.Exception.GetBaseException() : null;
 
         public bool Complete => Ready && _page == _pages.Result.Count;
 
@@ -168,12 +271,41 @@ internal sealed class ArtPages(ILog log) : IDisposable
             _row = 0;
         }
 
+        /// <summary>The pages are on the GPU: lets go of their pixels.</summary>
+        public void Finish() => LetGo();
+
         /// <summary>Lets go of what was sent so far; a worker still drawing finishes into nothing.</summary>
         public void Abandon()
         {
             foreach (var gpu in _gpu)
                 Raylib.UnloadTexture(gpu);
             _gpu.Clear();
+            LetGo();
+        }
+
+        private void LetGo() => _holds?.ContinueWith(static held =>
+        {
+            foreach (var hold in held.Result)
+                hold.Dispose();
+        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+        private static bool AllHavePixels(IReadOnlyList<Texture> pages)
+        {
+            for (var p = 0; p < pages.Count; p++)
+            {
+                if (!pages[p].HasPixels)
+                    return false;
+            }
+
+            return true;
+        }
+
+        private static PixelHold[] Held(IReadOnlyList<Texture> pages)
+        {
+            var holds = new PixelHold[pages.Count];
+            for (var p = 0; p < pages.Count; p++)
+                holds[p] = pages[p].HoldPixels();
+            return holds;
         }
 
         private static Texture2D Allocated(Texture page)

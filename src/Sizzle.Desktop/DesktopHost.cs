@@ -261,7 +261,7 @@ internal sealed class DesktopHost : IDisposable
         var budget = _stats.FirstFullFrameMilliseconds is null ? s_startBudget : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
         _quietFrames = Math.Max(0, _quietFrames - 1);
         var step = ArtScale.ForPictureHeight(view.Height);
-        _art.Update(step, budget);
+        _art.Update(step, _game.Loop.CurrentScene, budget);
         _fonts.Update(step);
 
         var items = _game.DrawList.Items;

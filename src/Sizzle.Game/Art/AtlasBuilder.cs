@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Sizzle.Runtime;
 using SkiaSharp;
 
@@ -25,9 +26,11 @@ public delegate void SpriteDrawing(SKCanvas canvas, int width, int height);
 /// <see cref="Texture"/>s with a top-left origin and premultiplied alpha, as they are drawn and as the
 /// window blends them, so filtering never darkens edges and nothing is converted when they are shown. A drawing callback runs on a worker
 /// thread, must only draw into the canvas it is given and must not touch shared mutable state. Drawing
-/// needs no display. A builder builds once; add slots before <see cref="Build"/>.
+/// needs no display. A builder builds once; add slots before <see cref="Build"/>. The built pages may let
+/// their pixels go (<see cref="Texture.ReleasePixels"/>): the builder gives them back, from the cache
+/// when it holds them, else by drawing the page again.
 /// </summary>
-public sealed class AtlasBuilder
+public sealed class AtlasBuilder : IPixelSource
 {
     /// <summary>Pixels per world unit of every sprite: the 1280×723 target shows 17.71×10 world units.</summary>
     public const float PixelsPerUnit = 72.3f;
@@ -51,6 +54,18 @@ public sealed class AtlasBuilder
 
     /// <summary>Where drawn pages are kept between runs and looked for first; <see cref="AtlasCache.Shared"/> unless set.</summary>
     public AtlasCache? Cache { get; init; } = AtlasCache.Shared;
+
+    /// <summary>The atlas's name, as its pages and cache files are named.</summary>
+    public string Name => _name;
+
+    /// <summary>
+    /// The screens (scene numbers) that draw the atlas; null for every screen. A window may keep only the
+    /// atlases of the screen shown, and of the one coming next, on the GPU.
+    /// </summary>
+    public Func<int, bool>? DrawnOn { get; init; }
+
+    /// <summary>Whether screen <paramref name="scene"/> draws the atlas.</summary>
+    public bool IsDrawnOn(int scene) => DrawnOn?.Invoke(scene) ?? true;
 
     /// <summary>The atlas pages, once built.</summary>
     public IReadOnlyList<Texture> Pages => _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
@@ -87,6 +102,8 @@ public sealed class AtlasBuilder
             };
         _layouts = layouts;
         _pages = pages;
+        foreach (var page in pages)
+            page.SetPixelSource(this);
         return pages;
     }
 
@@ -101,8 +118,44 @@ public sealed class AtlasBuilder
         return Draw(layouts, scale);
     }
 
+    /// <summary>Gives a built page its pixels back: from the cache when it holds them, else drawn again (and the cache written anew).</summary>
+    void IPixelSource.Restore(Texture texture, byte[] pixels)
+    {
+        var pages = _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
+        var index = pages.IndexOf(texture);
+        if (index < 0)
+            throw new ArgumentException($"{texture.Name} is not a page of the {_name} atlas.", nameof(texture));
+        if (Cache is { } cache)
+        {
+            if (cache.TryLoadPage(_name, ArtScale.One, pages, index, pixels))
+                return;
+            // The file went bad or away: every page is drawn again so that the cache is written whole.
+            var drawn = NewPages(_layouts!, ArtScale.One);
+            DrawInto(drawn, ArtScale.One);
+            cache.Save(_name, ArtScale.One, drawn);
+            drawn[index].Pixels.CopyTo(pixels, 0);
+            return;
+        }
+
+        Array.Clear(pixels);
+        DrawPixels([pixels], [texture.Width * 4], [index], ArtScale.One);
+    }
+
     /// <summary>The pages at <paramref name="scale"/>: from the disk cache when it has them, else drawn (and then cached).</summary>
     private List<Texture> Draw(List<PageLayout> layouts, ArtScale scale)
+    {
+        var pages = NewPages(layouts, scale);
+        if (Cache?.TryLoad(_name, scale, pages) == true)
+            return pages;
+        // What a bad file left in the pages goes before the drawing.
+        foreach (var page in pages)
+            Array.Clear(page.Pixels);
+        DrawInto(pages, scale);
+        Cache?.Save(_name, scale, pages);
+        return pages;
+    }
+
+    private List<Texture> NewPages(List<PageLayout> layouts, ArtScale scale)
     {
         var pages = new List<Texture>(layouts.Count);
         for (var p = 0; p < layouts.Count; p++)
@@ -111,30 +164,52 @@ public sealed class AtlasBuilder
             pages.Add(new Texture(scale.Pixels(layouts[p].Width), scale.Pixels(layouts[p].Height), TextureOrigin.TopLeft, scale == ArtScale.One ? name : $"{name}@{scale}", premultiplied: true));
         }
 
-        if (Cache?.TryLoad(_name, scale, pages) == true)
-            return pages;
-        var bitmaps = new SKBitmap[layouts.Count];
+        return pages;
+    }
+
+    /// <summary>Draws every slot straight into the new <paramref name="pages"/>' pixels.</summary>
+    private void DrawInto(List<Texture> pages, ArtScale scale)
+    {
+        var pixels = new byte[pages.Count][];
+        var strides = new int[pages.Count];
+        var which = new int[pages.Count];
+        for (var p = 0; p < pages.Count; p++)
+            (pixels[p], strides[p], which[p]) = (pages[p].Pixels, pages[p].Width * 4, p);
+        DrawPixels(pixels, strides, which, scale);
+        foreach (var page in pages)
+            page.MarkChanged();
+    }
+
+    /// <summary>
+    /// Draws the slots of pages <paramref name="which"/> into <paramref name="pixels"/> (a zeroed buffer
+    /// a page, rows <paramref name="strides"/> bytes apart) in Skia's native order, then turns them into
+    /// RGBA in place, so no page needs a second buffer of its size while it is drawn.
+    /// </summary>
+    private void DrawPixels(byte[][] pixels, int[] strides, int[] which, ArtScale scale)
+    {
+        var handles = new GCHandle[pixels.Length];
         try
         {
-            for (var p = 0; p < layouts.Count; p++)
-            {
-                bitmaps[p] = new SKBitmap(new SKImageInfo(pages[p].Width, pages[p].Height, DrawColorType, SKAlphaType.Premul));
-                bitmaps[p].Erase(SKColors.Transparent);
-            }
+            for (var i = 0; i < pixels.Length; i++)
+                handles[i] = GCHandle.Alloc(pixels[i], GCHandleType.Pinned);
 
             // Biggest first so the long drawings start early.
-            var work = _slots.OrderByDescending(s => s.Width * s.Height).ToArray();
-            Parallel.ForEach(work, slot => DrawSlot(slot, bitmaps[slot.Page], scale));
-            Parallel.For(0, layouts.Count, p => ToRgba(bitmaps[p], pages[p]));
+            var work = _slots.Where(s => Array.IndexOf(which, s.Page) >= 0).OrderByDescending(s => s.Width * s.Height).ToArray();
+            Parallel.ForEach(work, slot =>
+            {
+                var i = Array.IndexOf(which, slot.Page);
+                DrawSlot(slot, handles[i].AddrOfPinnedObject(), strides[i], scale);
+            });
+            Parallel.For(0, pixels.Length, i => ToRgba(pixels[i]));
         }
         finally
         {
-            foreach (var b in bitmaps)
-                b?.Dispose();
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated)
+                    handle.Free();
+            }
         }
-
-        Cache?.Save(_name, scale, pages);
-        return pages;
     }
 
     private readonly record struct PageLayout(int Width, int Height);
@@ -242,11 +317,11 @@ public sealed class AtlasBuilder
 
     private static int RoundUpEven(int v) => (v + 1) / 2 * 2;
 
-    private static void DrawSlot(AtlasSlot slot, SKBitmap page, ArtScale scale)
+    private static void DrawSlot(AtlasSlot slot, IntPtr page, int rowBytes, ArtScale scale)
     {
         var info = new SKImageInfo(scale.Pixels(slot.Width), scale.Pixels(slot.Height), DrawColorType, SKAlphaType.Premul);
-        var address = page.GetPixels() + (scale.Pixels(slot.Y) * page.RowBytes + scale.Pixels(slot.X) * 4);
-        using var surface = SKSurface.Create(info, address, page.RowBytes)
+        var address = page + (scale.Pixels(slot.Y) * rowBytes + scale.Pixels(slot.X) * 4);
+        using var surface = SKSurface.Create(info, address, rowBytes)
             ?? throw new InvalidOperationException($"No drawing surface for sprite {slot.Name}.");
         var canvas = surface.Canvas;
         canvas.Scale(scale.Factor);
@@ -255,34 +330,31 @@ public sealed class AtlasBuilder
         canvas.Flush();
     }
 
-    /// <summary>Copies the drawn page into the texture as premultiplied RGBA, in bands of rows in parallel.</summary>
-    private static void ToRgba(SKBitmap page, Texture texture)
+    /// <summary>Turns a page drawn in Skia's native order into RGBA in place (both premultiplied).</summary>
+    private static void ToRgba(byte[] pixels)
     {
-        const int band = 32;
-        int w = texture.Width, h = texture.Height, bands = (h + band - 1) / band;
-        var handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
-        try
+        if (DrawColorType == SKColorType.Rgba8888)
+            return;
+        if (DrawColorType != SKColorType.Bgra8888)
+            throw new NotSupportedException($"Pages drawn as {DrawColorType} cannot be turned into RGBA.");
+        var words = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        var i = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            var address = handle.AddrOfPinnedObject();
-            using var source = page.PeekPixels();
-            var failed = false;
-            Parallel.For(0, bands, b =>
-            {
-                var y = b * band;
-                var info = new SKImageInfo(w, Math.Min(band, h - y), SKColorType.Rgba8888, SKAlphaType.Premul);
-                if (!source.ReadPixels(info, address + y * w * 4, w * 4, 0, y))
-                    failed = true;
-            });
-            if (failed)
-                throw new InvalidOperationException("Could not convert the atlas to RGBA.");
-        }
-        finally
-        {
-            handle.Free();
+            var vectors = MemoryMarshal.Cast<uint, Vector256<uint>>(words);
+            for (var v = 0; v < vectors.Length; v++)
+                vectors[v] = SwapRedBlue(vectors[v]);
+            i = vectors.Length * Vector256<uint>.Count;
         }
 
-        texture.MarkChanged();
+        for (; i < words.Length; i++)
+            words[i] = SwapRedBlue(words[i]);
     }
+
+    private static Vector256<uint> SwapRedBlue(Vector256<uint> bgra) =>
+        (bgra & Vector256.Create(0xFF00FF00u)) | Vector256.ShiftRightLogical(bgra & Vector256.Create(0x00FF0000u), 16) | Vector256.ShiftLeft(bgra & Vector256.Create(0x000000FFu), 16);
+
+    private static uint SwapRedBlue(uint bgra) => (bgra & 0xFF00FF00u) | ((bgra & 0x00FF0000u) >> 16) | ((bgra & 0x000000FFu) << 16);
 }
 
 /// <summary>A sprite reserved in an <see cref="AtlasBuilder"/>; its <see cref="Sprite"/> exists once the atlas is built.</summary>

@@ -9,16 +9,17 @@ namespace Sizzle.Game;
 /// <summary>
 /// Drawn atlas pages kept on disk between runs, so that a second start loads its art instead of
 /// drawing it. One file per atlas and scale step: a header (a magic, the file format, the game's
-/// version, the build of the art code, the atlas, the step, every page's size), a checksum of the
-/// pixels, then the pages' premultiplied RGBA one after the other. A file is only trusted when all
-/// of it matches what this build would write and its pixels add up to the checksum; anything else
+/// version, the build of the art code, the atlas, the step, every page's size), a checksum of each
+/// page's pixels, then the pages' premultiplied RGBA one after the other, so that one page can be read
+/// back on its own (<see cref="TryLoadPage"/>). Pixels are only trusted when the whole header matches
+/// what this build would write, the file has the length it says and they add up to their checksum; anything else
 /// (damaged, cut short, from another version or build, not a plain file) is drawn again and written
 /// over. Writes go to a temporary file in the same folder that is then renamed over the old one, so
 /// a reader never sees half a file. Any thread; a failing disk only costs the drawing.
 /// </summary>
 public sealed class AtlasCache
 {
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const string Extension = ".atlas";
     private static ReadOnlySpan<byte> Magic => "SZATLAS\0"u8;
 
@@ -60,23 +61,40 @@ public sealed class AtlasCache
     /// </summary>
     public bool TryLoad(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
     {
+        for (var p = 0; p < pages.Count; p++)
+        {
+            if (!TryLoadPage(atlas, scale, pages, p, pages[p].Pixels))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Reads page <paramref name="index"/> of <paramref name="pages"/> (only their sizes are looked at)
+    /// from the file of <paramref name="atlas"/> at <paramref name="scale"/> into <paramref name="into"/>;
+    /// false when the file or that page cannot be trusted, <paramref name="into"/> then holding anything.
+    /// </summary>
+    public bool TryLoadPage(string atlas, ArtScale scale, IReadOnlyList<Texture> pages, int index, byte[] into)
+    {
         var path = PathOf(atlas, scale);
         var header = Header(atlas, scale, pages);
+        var checksums = pages.Count * sizeof(ulong);
         try
         {
             // Only a plain file of exactly the right length is opened: never a link, a folder, a pipe or a device.
             var info = new FileInfo(path);
-            if (!info.Exists || info.LinkTarget is not null || info.Length != header.Length + sizeof(ulong) + PixelBytes(pages))
+            if (!info.Exists || info.LinkTarget is not null || info.Length != header.Length + checksums + PixelBytes(pages, pages.Count))
                 return false;
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            Span<byte> found = stackalloc byte[header.Length + sizeof(ulong)];
+            Span<byte> found = stackalloc byte[header.Length + checksums];
             file.ReadExactly(found);
             if (!found[..header.Length].SequenceEqual(header))
                 return false;
-            var checksum = BinaryPrimitives.ReadUInt64LittleEndian(found[header.Length..]);
-            foreach (var page in pages)
-                file.ReadExactly(page.Pixels);
-            return Checksum(pages) == checksum;
+            var checksum = BinaryPrimitives.ReadUInt64LittleEndian(found[(header.Length + index * sizeof(ulong))..]);
+            file.Position = found.Length + PixelBytes(pages, index);
+            file.ReadExactly(into);
+            return Checksum(into) == checksum;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -94,8 +112,12 @@ public sealed class AtlasCache
             {
                 file.Write(Header(atlas, scale, pages));
                 Span<byte> checksum = stackalloc byte[sizeof(ulong)];
-                BinaryPrimitives.WriteUInt64LittleEndian(checksum, Checksum(pages));
-                file.Write(checksum);
+                foreach (var page in pages)
+                {
+                    BinaryPrimitives.WriteUInt64LittleEndian(checksum, Checksum(page.Pixels));
+                    file.Write(checksum);
+                }
+
                 foreach (var page in pages)
                     file.Write(page.Pixels);
             });
@@ -107,7 +129,7 @@ public sealed class AtlasCache
         }
     }
 
-    /// <summary>Everything before the checksum, as this build writes it for these pages.</summary>
+    /// <summary>Everything before the checksums, as this build writes it for these pages.</summary>
     private byte[] Header(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
     {
         using var bytes = new MemoryStream();
@@ -130,44 +152,38 @@ public sealed class AtlasCache
         return bytes.ToArray();
     }
 
-    private static long PixelBytes(IReadOnlyList<Texture> pages)
+    /// <summary>Bytes of the first <paramref name="count"/> pages' pixels.</summary>
+    private static long PixelBytes(IReadOnlyList<Texture> pages, int count)
     {
         long total = 0;
-        foreach (var page in pages)
-            total += page.Pixels.Length;
+        for (var p = 0; p < count; p++)
+            total += pages[p].ByteCount;
         return total;
     }
 
     /// <summary>
-    /// A 64-bit checksum of every page's pixels: four interleaved multiply-rotate lanes over 8-byte
-    /// words (a few GB/s), mixed at the end. It finds damage, not tampering.
+    /// A 64-bit checksum of a page's pixels: four interleaved multiply-rotate lanes over 8-byte words
+    /// (a few GB/s), mixed at the end. It finds damage, not tampering.
     /// </summary>
-    internal static ulong Checksum(IReadOnlyList<Texture> pages)
+    internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         const ulong Prime1 = 0x9E3779B185EBCA87UL, Prime2 = 0xC2B2AE3D27D4EB4FUL;
         ulong a = Prime1, b = Prime2, c = ~Prime1, d = ~Prime2;
-        ulong length = 0;
-        foreach (var page in pages)
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        var i = 0;
+        for (; i + 4 <= words.Length; i += 4)
         {
-            var bytes = page.Pixels.AsSpan();
-            var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-            var i = 0;
-            for (; i + 4 <= words.Length; i += 4)
-            {
-                a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
-                b = ulong.RotateLeft(b ^ words[i + 1], 31) * Prime1;
-                c = ulong.RotateLeft(c ^ words[i + 2], 31) * Prime1;
-                d = ulong.RotateLeft(d ^ words[i + 3], 31) * Prime1;
-            }
-
-            for (; i < words.Length; i++)
-                a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
-            foreach (var tail in bytes[(words.Length * sizeof(ulong))..])
-                b = ulong.RotateLeft(b ^ tail, 31) * Prime1;
-            length += (ulong)bytes.Length;
+            a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
+            b = ulong.RotateLeft(b ^ words[i + 1], 31) * Prime1;
+            c = ulong.RotateLeft(c ^ words[i + 2], 31) * Prime1;
+            d = ulong.RotateLeft(d ^ words[i + 3], 31) * Prime1;
         }
 
-        var h = ulong.RotateLeft(a, 1) + ulong.RotateLeft(b, 7) + ulong.RotateLeft(c, 12) + ulong.RotateLeft(d, 18) + length;
+        for (; i < words.Length; i++)
+            a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
+        foreach (var tail in bytes[(words.Length * sizeof(ulong))..])
+            b = ulong.RotateLeft(b ^ tail, 31) * Prime1;
+        var h = ulong.RotateLeft(a, 1) + ulong.RotateLeft(b, 7) + ulong.RotateLeft(c, 12) + ulong.RotateLeft(d, 18) + (ulong)bytes.Length;
         h = (h ^ (h >> 33)) * Prime2;
         return h ^ (h >> 29);
     }

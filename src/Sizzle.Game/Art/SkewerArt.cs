@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sizzle.Game.Scenes;
 using Sizzle.Runtime;
 
 namespace Sizzle.Game;
@@ -54,7 +55,7 @@ public sealed partial class SkewerArt : IAtlasArt
 
     internal SkewerArt()
     {
-        var a = Atlas = new AtlasBuilder("skewer");
+        var a = Atlas = new AtlasBuilder("skewer") { DrawnOn = static scene => scene is >= SceneNumbers.SkewerBuild and <= SceneNumbers.SkewerServe };
         AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0) => a.Add(name, w, h, draw, new Vector4(border));
 
         var counter = Add(nameof(Counter), 1280, 723, DrawCounter);

@@ -1,3 +1,4 @@
+using Sizzle.Game.Scenes;
 using Sizzle.Runtime;
 
 namespace Sizzle.Game;
@@ -81,7 +82,7 @@ public sealed partial class SteakArt : IAtlasArt
 
     private SteakArt()
     {
-        var atlas = Atlas = new AtlasBuilder("steak");
+        var atlas = Atlas = new AtlasBuilder("steak") { DrawnOn = static scene => scene is >= SceneNumbers.SteakPrepare and <= SceneNumbers.SteakServe };
         var slots = new List<AtlasSlot>();
         AtlasSlot Add(string name, int w, int h, SpriteDrawing draw)
         {

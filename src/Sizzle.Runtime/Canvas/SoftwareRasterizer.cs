@@ -14,13 +14,36 @@ public static class SoftwareRasterizer
     public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background)
     {
         Fill(target, background);
-        foreach (ref readonly var item in items)
+        // Every texture read stays in memory until the picture is done (art pages may let theirs go meanwhile).
+        var held = new List<(Texture Texture, PixelHold Hold)>();
+        try
         {
-            if (item.Kind == DrawKind.Quad)
-                DrawQuad(item, target);
+            foreach (ref readonly var item in items)
+            {
+                if (item.Kind == DrawKind.Quad)
+                    DrawQuad(item, target, item.Texture is null ? null : PixelsOf(item.Texture, held));
+            }
+        }
+        finally
+        {
+            foreach (var (_, hold) in held)
+                hold.Dispose();
         }
 
         target.MarkChanged();
+    }
+
+    private static byte[] PixelsOf(Texture texture, List<(Texture Texture, PixelHold Hold)> held)
+    {
+        foreach (var (known, hold) in held)
+        {
+            if (known == texture)
+                return hold.Pixels;
+        }
+
+        var pixels = texture.HoldPixels();
+        held.Add((texture, pixels));
+        return pixels.Pixels;
     }
 
     private static void Fill(Texture target, Color c)
@@ -39,7 +62,7 @@ public static class SoftwareRasterizer
         }
     }
 
-    private static void DrawQuad(in DrawItem item, Texture target)
+    private static void DrawQuad(in DrawItem item, Texture target, byte[]? texels)
     {
         var e1 = item.P1 - item.P0;
         var e2 = item.P3 - item.P0;
@@ -54,6 +77,7 @@ public static class SoftwareRasterizer
         var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X));
         var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y));
         var inverse = 1f / det;
+        var pixels = target.Pixels;
         var du = item.Uv1 - item.Uv0;
         var dv = item.Uv3 - item.Uv0;
         for (var y = y0; y <= y1; y++)
@@ -65,22 +89,21 @@ public static class SoftwareRasterizer
                 var t = (e1.X * d.Y - e1.Y * d.X) * inverse;
                 if (s < 0f || s >= 1f || t < 0f || t >= 1f)
                     continue;
-                var source = Sample(item, item.Uv0 + du * s + dv * t);
-                Blend(target.Pixels, (x + y * target.Width) * 4, source);
+                var source = Sample(item, texels, item.Uv0 + du * s + dv * t);
+                Blend(pixels, (x + y * target.Width) * 4, source);
             }
         }
     }
 
-    private static Vector4 Sample(in DrawItem item, Vector2 uv)
+    private static Vector4 Sample(in DrawItem item, byte[]? p, Vector2 uv)
     {
         var tint = new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
         var texture = item.Texture;
-        if (texture is null)
+        if (texture is null || p is null)
             return tint;
         var tx = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
         var ty = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
         var i = (tx + ty * texture.Width) * 4;
-        var p = texture.Pixels;
         var texel = new Vector4(p[i], p[i + 1], p[i + 2], p[i + 3]);
         if (texture.IsPremultiplied && texel.W > 0f)
             texel = new Vector4(texel.X * 255f / texel.W, texel.Y * 255f / texel.W, texel.Z * 255f / texel.W, texel.W);

@@ -9,13 +9,27 @@ public enum TextureOrigin
     BottomLeft,
 }
 
+/// <summary>Gives the fixed pixels of a texture back after the texture let them go (<see cref="Texture.ReleasePixels"/>).</summary>
+public interface IPixelSource
+{
+    /// <summary>Writes <paramref name="texture"/>'s pixels, as they were, into <paramref name="pixels"/> (zeroed, of its size); any thread.</summary>
+    void Restore(Texture texture, byte[] pixels);
+}
+
 /// <summary>
 /// An RGBA texture (4 bytes a pixel) held in memory, straight alpha unless it was made
 /// <see cref="IsPremultiplied"/>. The host uploads it to the GPU whenever <see cref="Version"/> changes.
+/// A texture whose pixels never change once made (the art's pages) may be given a
+/// <see cref="IPixelSource"/>: it can then let its pixels go while the GPU holds them, and gets them
+/// back from the source the next time anything reads <see cref="Pixels"/>.
 /// </summary>
 public sealed class Texture
 {
     private static int s_nextId;
+    private readonly Lock _gate = new();
+    private byte[]? _pixels;
+    private IPixelSource? _source;
+    private int _holds;
     private int _changedFrom;
     private int _changedTo;
 
@@ -29,7 +43,7 @@ public sealed class Texture
         Origin = origin;
         Name = name;
         IsPremultiplied = premultiplied;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
         _changedTo = height;
         Id = Interlocked.Increment(ref s_nextId);
     }
@@ -44,7 +58,14 @@ public sealed class Texture
 
     public TextureOrigin Origin { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels, row order as <see cref="Origin"/> says; restored from the <see cref="IPixelSource"/> first when they were let go.</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? Restored();
+
+    /// <summary>Whether the pixels are in memory now (not let go).</summary>
+    public bool HasPixels => Volatile.Read(ref _pixels) is not null;
+
+    /// <summary>Bytes of the pixels: width × height × 4.</summary>
+    public int ByteCount => Width * Height * 4;
 
     /// <summary>Whether each colour in <see cref="Pixels"/> is already multiplied by its alpha, as the GPU blends them.</summary>
     public bool IsPremultiplied { get; }
@@ -67,16 +88,17 @@ public sealed class Texture
     /// </summary>
     public void Upload(ReadOnlySpan<byte> rgba)
     {
-        if (rgba.Length != Pixels.Length)
-            throw new ArgumentException($"Expected {Pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
+        var pixels = Pixels;
+        if (rgba.Length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
         var stride = Width * 4;
         var first = 0;
-        while (first < Height && rgba.Slice(first * stride, stride).SequenceEqual(Pixels.AsSpan(first * stride, stride)))
+        while (first < Height && rgba.Slice(first * stride, stride).SequenceEqual(pixels.AsSpan(first * stride, stride)))
             first++;
         var end = Height;
-        while (end > first && rgba.Slice((end - 1) * stride, stride).SequenceEqual(Pixels.AsSpan((end - 1) * stride, stride)))
+        while (end > first && rgba.Slice((end - 1) * stride, stride).SequenceEqual(pixels.AsSpan((end - 1) * stride, stride)))
             end--;
-        rgba[(first * stride)..(end * stride)].CopyTo(Pixels.AsSpan(first * stride));
+        rgba[(first * stride)..(end * stride)].CopyTo(pixels.AsSpan(first * stride));
         MarkRowsChanged(first, end - first);
     }
 
@@ -87,12 +109,13 @@ public sealed class Texture
     /// </summary>
     public void UploadRows(ReadOnlySpan<byte> rgba, int firstRow, int count)
     {
-        if (rgba.Length != Pixels.Length)
-            throw new ArgumentException($"Expected {Pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
+        var pixels = Pixels;
+        if (rgba.Length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} bytes, got {rgba.Length}.", nameof(rgba));
         var from = Math.Clamp(firstRow, 0, Height);
         var to = Math.Clamp(firstRow + Math.Max(0, count), from, Height);
         var stride = Width * 4;
-        rgba[(from * stride)..(to * stride)].CopyTo(Pixels.AsSpan(from * stride));
+        rgba[(from * stride)..(to * stride)].CopyTo(pixels.AsSpan(from * stride));
         MarkRowsChanged(from, to - from);
     }
 
@@ -128,14 +151,83 @@ public sealed class Texture
     /// <summary>The pixels with the bottom row first, whatever the storage order.</summary>
     public byte[] ReadPixelsBottomRowFirst()
     {
+        using var hold = HoldPixels();
         if (Origin == TextureOrigin.BottomLeft)
-            return (byte[])Pixels.Clone();
-        var copy = new byte[Pixels.Length];
+            return (byte[])hold.Pixels.Clone();
+        var copy = new byte[hold.Pixels.Length];
         var stride = Width * 4;
         for (var y = 0; y < Height; y++)
-            Array.Copy(Pixels, (Height - 1 - y) * stride, copy, y * stride, stride);
+            Array.Copy(hold.Pixels, (Height - 1 - y) * stride, copy, y * stride, stride);
         return copy;
     }
 
     public void Release() => IsReleased = true;
+
+    /// <summary>Names where the pixels come back from once let go; the pixels must not change from now on.</summary>
+    public void SetPixelSource(IPixelSource source)
+    {
+        lock (_gate)
+            _source = source;
+    }
+
+    /// <summary>
+    /// Lets the pixels go when a <see cref="IPixelSource"/> can give them back and nobody holds them
+    /// (<see cref="HoldPixels"/>); false when they stay. Any thread.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (_gate)
+        {
+            if (_source is null || _holds > 0 || _pixels is null)
+                return false;
+            Volatile.Write(ref _pixels, null);
+            return true;
+        }
+    }
+
+    /// <summary>The pixels, kept in memory until the hold is disposed (for a reader that walks them for a while).</summary>
+    public PixelHold HoldPixels()
+    {
+        lock (_gate)
+        {
+            _holds++;
+            return new PixelHold(this, _pixels ?? RestoredLocked());
+        }
+    }
+
+    internal void LetGo()
+    {
+        lock (_gate)
+            _holds--;
+    }
+
+    private byte[] Restored()
+    {
+        lock (_gate)
+            return _pixels ?? RestoredLocked();
+    }
+
+    private byte[] RestoredLocked()
+    {
+        var pixels = new byte[ByteCount];
+        _source!.Restore(this, pixels);
+        Volatile.Write(ref _pixels, pixels);
+        return pixels;
+    }
+}
+
+/// <summary>A texture's pixels held in memory (<see cref="Texture.HoldPixels"/>) until disposed.</summary>
+public readonly struct PixelHold : IDisposable
+{
+    private readonly Texture? _texture;
+
+    internal PixelHold(Texture texture, byte[] pixels)
+    {
+        _texture = texture;
+        Pixels = pixels;
+    }
+
+    public byte[] Pixels { get; }
+
+    public void Dispose() => _texture?.LetGo();
 }

@@ -58,6 +58,45 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_page_that_let_its_pixels_go_gets_them_back_from_the_file_without_drawing()
+    {
+        var pages = Build(Cache());
+        var expected = pages.Select(page => (byte[])page.Pixels.Clone()).ToArray();
+
+        Assert.All(pages, page => Assert.True(page.ReleasePixels()));
+
+        for (var p = 0; p < pages.Count; p++)
+            Assert.True(expected[p].AsSpan().SequenceEqual(pages[p].Pixels), $"page {p} differs");
+        Assert.Equal(3, _drawings);
+    }
+
+    [Fact]
+    public void Without_a_cache_a_page_is_drawn_again_alone_and_with_a_damaged_file_the_file_is_written_anew()
+    {
+        var pages = Build(null);
+        Assert.Equal(2, pages.Count);
+        var expected = pages.Select(page => (byte[])page.Pixels.Clone()).ToArray();
+        var alone = pages.Select(page => page.ReleasePixels()).ToArray();
+        Assert.All(alone, Assert.True);
+        Assert.True(expected[1].AsSpan().SequenceEqual(pages[1].Pixels));
+        Assert.Equal(4, _drawings);
+        Assert.True(expected[0].AsSpan().SequenceEqual(pages[0].Pixels));
+        Assert.Equal(6, _drawings);
+
+        var cached = Build(Cache());
+        var path = Cache().PathOf("test", ArtScale.One);
+        Assert.All(cached, page => Assert.True(page.ReleasePixels()));
+        Damage(path, "pixel", expected.Sum(page => page.Length));
+        _drawings = 0;
+
+        Assert.True(expected[0].AsSpan().SequenceEqual(cached[0].Pixels));
+        Assert.True(expected[1].AsSpan().SequenceEqual(cached[1].Pixels));
+        Assert.Equal(3, _drawings);
+        Build(Cache());
+        Assert.Equal(3, _drawings);
+    }
+
+    [Fact]
     public void Only_a_plain_file_is_read()
     {
         var drawn = Build(Cache());
@@ -101,7 +140,7 @@ public sealed class AtlasCacheTests : IDisposable
     private AtlasCache Cache() => new(_folder, Version, s_build);
 
     /// <summary>Three sprites on more than one page (the big one fills a page of its own), counting their drawings.</summary>
-    private IReadOnlyList<Texture> Build(AtlasCache cache)
+    private IReadOnlyList<Texture> Build(AtlasCache? cache)
     {
         var atlas = new AtlasBuilder("test") { Cache = cache };
         atlas.Add("Big", 2000, 1000, (c, w, h) => Draw(c, w, h, SKColors.OrangeRed));
