@@ -207,6 +207,9 @@ internal sealed class DesktopHost : IDisposable
                 _stats.WriteStartupTo(Console.Out);
             _dishes = GameAssets.PrepareDishes();
             _icon = Task.Run(WindowIcon.Prepare);
+            // A worker compiles the screens' code, and the GPU its texture programs, before they are first entered.
+            _ = CodeWarmUp.Start();
+            SamplerWarmUp.Run();
         }
 
         if (_stats.FirstFullFrameMilliseconds is null && _renderer.Missing == 0 && _window.View.IsVisible)

@@ -11,7 +11,7 @@ namespace Sizzle.Desktop;
 /// </summary>
 internal sealed class QuadBatch
 {
-    private const int QuadMode = 7;
+    internal const int QuadMode = 7;
     private uint _texture;
     private bool _open;
     private Placement _placement = Placement.Game;
