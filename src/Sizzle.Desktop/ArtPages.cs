@@ -13,6 +13,8 @@ namespace Sizzle.Desktop;
 /// it is swapped in once all its pages are complete, until then the pages shown before (or the game's
 /// own 1× pages) are drawn, scaled; an atlas none of whose pages is on the GPU is not drawn. An atlas no longer wanted leaves the GPU. Once on the GPU, the 1×
 /// pages let their pixels go: whatever draws the art on the CPU later gets them back from the atlas.
+/// At 1× a page is sent once its atlas has drawn it, and a page with no copy on the GPU yet is shown
+/// as soon as it is sent: the first screen's page, drawn and sent first, shows while the rest come.
 /// </summary>
 internal sealed class ArtPages(ILog log) : IDisposable
 {
@@ -75,9 +77,11 @@ internal sealed class ArtPages(ILog log) : IDisposable
     /// <summary>
     /// Between frames: follows <paramref name="wanted"/>, picks up new atlases, keeps those of
     /// <paramref name="scene"/> (and of the screen after it) and sends pages for up to <paramref name="budget"/>;
-    /// with no budget it only starts work on the workers.
+    /// with no budget it only starts work on the workers. With <paramref name="wholeFirstPages"/> the
+    /// first page of an atlas that has nothing on the GPU yet is sent whole, once ready, whatever the
+    /// budget (the start's first frame).
     /// </summary>
-    public void Update(ArtScale wanted, int scene, TimeSpan budget)
+    public void Update(ArtScale wanted, int scene, TimeSpan budget, bool wholeFirstPages = false)
     {
         _frame++;
         if (wanted != _step)
@@ -97,7 +101,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
             if (!atlas.Wanted)
             {
                 atlas.Abandon();
-                if (atlas.ShownAt is not null && budget > TimeSpan.Zero)
+                if (budget > TimeSpan.Zero && IsOnGpu(atlas))
                     Unload(atlas);
             }
             else if (atlas.ShownAt != _step && atlas.Job is null)
@@ -107,7 +111,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
             }
 
             if (atlas.Job is { } job)
-                Send(atlas, job, start, budget);
+                Send(atlas, job, start, budget, wholeFirstPages);
             _released |= atlas.ReleasePixels();
         }
 
@@ -138,7 +142,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
             _ofPage.Add(pages[p], atlas);
     }
 
-    private void Send(Atlas atlas, Job job, long start, TimeSpan budget)
+    private void Send(Atlas atlas, Job job, long start, TimeSpan budget, bool wholeFirstPages)
     {
         if (job.Failed is { } error)
         {
@@ -147,17 +151,38 @@ internal sealed class ArtPages(ILog log) : IDisposable
             return;
         }
 
-        while (!job.Complete && job.Ready && Stopwatch.GetElapsedTime(start) < budget)
+        var pages = atlas.Builder.Pages;
+        var whole = wholeFirstPages && job.Sent == 0 && !_shown.ContainsKey(pages[0]);
+        while (!job.Complete && job.Ready && (Stopwatch.GetElapsedTime(start) < budget || (whole && job.Sent == 0)))
             job.SendBand(_rows, BandBytes);
+        // Pages sent whole that have no copy on the GPU are shown at once; they are the job's no longer.
+        for (; atlas.ShownAt is null && job.Handed < job.Sent && !_shown.ContainsKey(pages[job.Handed]); job.Handed++)
+            _shown.Add(pages[job.Handed], job.Gpu[job.Handed]);
         if (!job.Complete)
             return;
-        Unload(atlas);
-        var pages = atlas.Builder.Pages;
-        for (var p = 0; p < pages.Count; p++)
+        for (var p = job.Handed; p < pages.Count; p++)
+        {
+            if (_shown.Remove(pages[p], out var old))
+                Raylib.UnloadTexture(old);
             _shown.Add(pages[p], job.Gpu[p]);
+        }
+
         atlas.ShownAt = job.Step;
         job.Finish();
         atlas.Job = null;
+    }
+
+    /// <summary>Whether any page of the atlas is on the GPU.</summary>
+    private bool IsOnGpu(Atlas atlas)
+    {
+        var pages = atlas.Builder.Pages;
+        for (var p = 0; p < pages.Count; p++)
+        {
+            if (_shown.ContainsKey(pages[p]))
+                return true;
+        }
+
+        return false;
     }
 
     private void Unload(Atlas atlas)
@@ -207,12 +232,14 @@ internal sealed class ArtPages(ILog log) : IDisposable
     }
 
     /// <summary>
-    /// One atlas at one step: its pages made ready (drawn on a worker unless at 1×, where a worker gives
-    /// the pages their pixels back and holds them; the workers draw one atlas after the other, which
-    /// bounds the memory the drawing takes), then sent band by band.
+    /// One atlas at one step: its pages made ready (drawn on a worker unless at 1×, where the atlas draws
+    /// them itself, page by page, or a worker gives the pages their pixels back and holds them; the
+    /// workers draw one atlas after the other, which bounds the memory the drawing takes), then sent
+    /// band by band, page after page.
     /// </summary>
     private sealed class Job
     {
+        private readonly AtlasBuilder _atlas;
         private readonly Task<IReadOnlyList<Texture>> _pages;
         private readonly Task<PixelHold[]>? _holds;
         private readonly List<Texture2D> _gpu = [];
@@ -221,6 +248,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
 
         public Job(AtlasBuilder atlas, ArtScale step, Task after)
         {
+            _atlas = atlas;
             Step = step;
             if (step == ArtScale.One)
             {
@@ -251,11 +279,18 @@ internal sealed class ArtPages(ILog log) : IDisposable
 
         public IReadOnlyList<Texture2D> Gpu => _gpu;
 
-        public bool Ready => _pages.IsCompletedSuccessfully;
+        /// <summary>Whether the next page to send is made (at 1×: drawn by its atlas).</summary>
+        public bool Ready => _pages.IsCompletedSuccessfully && (Step != ArtScale.One || _page == _atlas.Pages.Count || _atlas.IsReady(_page));
+
+        /// <summary>Pages sent whole so far.</summary>
+        public int Sent => _page;
+
+        /// <summary>Pages from the first on that were shown before the job completed: no longer the job's to let go.</summary>
+        public int Handed { get; set; }
 
         public Exception? Failed => _holds is { IsFaulted: true } ? _holds.Exception.GetBaseException() : _pages.IsFaulted ? _pages.Exception.GetBaseException() : null;
 
-        public bool Complete => Ready && _page == _pages.Result.Count;
+        public bool Complete => _pages.IsCompletedSuccessfully && _page == _pages.Result.Count;
 
         public void SendBand(TextureRows rows, int bandBytes)
         {
@@ -277,8 +312,8 @@ internal sealed class ArtPages(ILog log) : IDisposable
         /// <summary>Lets go of what was sent so far; a worker still drawing finishes into nothing.</summary>
         public void Abandon()
         {
-            foreach (var gpu in _gpu)
-                Raylib.UnloadTexture(gpu);
+            for (var p = Handed; p < _gpu.Count; p++)
+                Raylib.UnloadTexture(_gpu[p]);
             _gpu.Clear();
             LetGo();
         }

@@ -8,9 +8,10 @@ namespace Sizzle.Desktop;
 /// The program's run: opens the window, starts the game with the real services, then runs frames until
 /// the game, the window or <c>--exit-after</c> ends it. The first screens' art, the sounds, the font and
 /// the services are made on worker threads while the window opens; the sound device opens on one once
-/// the window is open. The game's start waits for the services, the sounds and the shell's art; the
-/// first frame waits for nothing more: it shows the loading screen with what is ready, and the art's
-/// pages, the text and the sound join over the next frames as they arrive. The dishes' art and the window's icon are made in the background once
+/// the window is open. The game's start waits for the services and the sounds, and for the shell's
+/// sprites to be placed, not drawn; the first frame shows the loading screen with what is ready (the
+/// loading screen's own page, drawn first, when it is), and the other pages, the text and the sound
+/// join over the next frames as they arrive. The dishes' art and the window's icon are made in the background once
 /// the first frame is on screen. A frame steps the game
 /// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
 /// game asks for into its 1280×723 target, draws the draw list straight into the window through the
@@ -97,13 +98,16 @@ internal sealed class DesktopHost : IDisposable
             AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
-        var gameOptions = new GameOptions
+        var start = Task.Run(() =>
         {
-            Autoplay = options.Autoplay,
-            Screenshots = options.ScreenshotsDir is not null,
-            PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
-        };
-        var services = Task.Run(() => DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed));
+            var game = new GameOptions
+            {
+                Autoplay = options.Autoplay,
+                Screenshots = options.ScreenshotsDir is not null,
+                PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
+            };
+            return (Options: game, Services: DesktopServices.Create(options, log, () => clock.Seconds, game.Seed));
+        });
         var window = GameWindow.Open(log, WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
         if (window is null)
         {
@@ -118,13 +122,13 @@ internal sealed class DesktopHost : IDisposable
                 // A drawing that failed does not matter any more: there is no window to show it in.
             }
 
-            (services.Result.Settings as IDisposable)?.Dispose();
+            (start.Result.Services.Settings as IDisposable)?.Dispose();
             return null;
         }
 
         // The sound device opens beside the game's start, once raylib's start-up messages are settled.
         var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
-        return new DesktopHost(options, clock, window, log, gameOptions, services.Result, font, audio);
+        return new DesktopHost(options, clock, window, log, start.Result.Options, start.Result.Services, font, audio);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>
@@ -261,11 +265,15 @@ internal sealed class DesktopHost : IDisposable
         _audio?.Update();
         if (loads != _game.Loop.SceneLoadCount)
             _quietFrames = QuietFramesAfterLoad;
-        var budget = _stats.FirstFullFrameMilliseconds is null ? s_startBudget : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
+        // The first frame sends only the first screen's own pages (whole) and leaves the font for the
+        // next: it shows as soon as it can, the rest follows within the start budget.
+        var first = _stats.Frames == 0;
+        var budget = first ? TimeSpan.Zero : _stats.FirstFullFrameMilliseconds is null ? s_startBudget : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
         _quietFrames = Math.Max(0, _quietFrames - 1);
         var step = ArtScale.ForPictureHeight(view.Height);
-        _art.Update(step, _game.Loop.CurrentScene, budget);
-        _fonts.Update(step);
+        _art.Update(step, _game.Loop.CurrentScene, budget, wholeFirstPages: first);
+        if (!first)
+            _fonts.Update(step);
 
         var items = _game.DrawList.Items;
         var shot = false;

@@ -101,7 +101,7 @@ public sealed partial class SimulatedAdService
     private void BuildBanner()
     {
         var b = new SceneBuilder(Loop);
-        var art = GameArt.Shared;
+        var art = GameArt.LaidOut;
         _bannerRoot = b.Image(BannerName, AdArt.Shared.BannerStrip, Vector2.Zero, new Vector2(2f * Loop.Camera.HalfWidth, BannerHeight), GameObject)
             .Order(BannerOrder)
             .Raycast(false)

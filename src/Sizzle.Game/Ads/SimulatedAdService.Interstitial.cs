@@ -108,7 +108,7 @@ public sealed partial class SimulatedAdService
     private void BuildInterstitial()
     {
         var b = new SceneBuilder(Loop);
-        var art = GameArt.Shared;
+        var art = GameArt.LaidOut;
         var ads = AdArt.Shared;
         var screen = new Vector2(2f * Loop.Camera.HalfWidth + 0.2f, 2f * Loop.Camera.HalfHeight + 0.2f);
         _interstitialRoot = b.Image(InterstitialName, ads.Sunburst, Vector2.Zero, screen, GameObject)

@@ -167,7 +167,7 @@ public sealed partial class SimulatedAdService
     private void BuildRewarded()
     {
         var b = new SceneBuilder(Loop);
-        var art = GameArt.Shared;
+        var art = GameArt.LaidOut;
         var ads = AdArt.Shared;
         var screen = new Vector2(2f * Loop.Camera.HalfWidth + 0.2f, 2f * Loop.Camera.HalfHeight + 0.2f);
         _rewardedRoot = b.Image(RewardedName, art.White, Vector2.Zero, screen, GameObject)

@@ -67,7 +67,7 @@ public sealed partial class SimulatedAdService : Component, IAdService
             return;
         }
 
-        _houseAds = HouseAd.All(GameArt.Shared);
+        _houseAds = HouseAd.All(GameArt.LaidOut);
         BuildBanner();
         BuildInterstitial();
         BuildRewarded();

@@ -31,7 +31,8 @@ public sealed partial class AdArt
         _lockShade = atlas.Add(nameof(LockShade), 120, 120, DrawLockShade, new System.Numerics.Vector4(44));
     }
 
-    public static AdArt Shared => GameArt.Shared.Ads;
+    /// <summary>The process-wide set's sprites, placed at once; their pixels come with <see cref="GameArt.Shared"/>.</summary>
+    public static AdArt Shared => GameArt.LaidOut.Ads;
 
     public Sprite Sunburst => _sunburst.Sprite;
     public Sprite BannerStrip => _bannerStrip.Sprite;

@@ -20,13 +20,17 @@ public delegate void SpriteDrawing(SKCanvas canvas, int width, int height);
 /// atlas.Build();                 // once: packs, draws (in parallel), converts to RGBA
 /// Sprite meat = cube.Sprite;     // a Sizzle.Runtime.Sprite, PixelsPerUnit 72.3
 /// </code>
+/// <see cref="Build"/> is <see cref="LayOut"/> (the sprites exist, on blank pages) then <see cref="Fill"/>
+/// (the pixels); a host that shows what is ready can use the sprites at once and draw each page once
+/// <see cref="IsReady"/> says so. Slots added with <c>first: true</c> (the first screen's art) are packed on
+/// pages of their own, ahead of the others, and drawn first.
 /// Each slot is packed on shelves into pages of at most <see cref="MaxPageSize"/> pixels a side with a
 /// <see cref="Gutter"/>-pixel transparent gutter around it, every cell on even pixels so that the
 /// layout scaled by 1.5 still lands on whole pixels (<see cref="DrawPages"/>). The pages are
 /// <see cref="Texture"/>s with a top-left origin and premultiplied alpha, as they are drawn and as the
 /// window blends them, so filtering never darkens edges and nothing is converted when they are shown. A drawing callback runs on a worker
 /// thread, must only draw into the canvas it is given and must not touch shared mutable state. Drawing
-/// needs no display. A builder builds once; add slots before <see cref="Build"/>. The built pages may let
+/// needs no display. A builder builds once; add slots before <see cref="LayOut"/>. The filled pages may let
 /// their pixels go (<see cref="Texture.ReleasePixels"/>): the builder gives them back, from the cache
 /// when it holds them, else by drawing the page again.
 /// </summary>
@@ -49,6 +53,8 @@ public sealed class AtlasBuilder : IPixelSource
     private readonly string _name;
     private List<Texture>? _pages;
     private List<PageLayout>? _layouts;
+    private bool[] _ready = [];
+    private int _filled;
 
     public AtlasBuilder(string name) => _name = name;
 
@@ -67,15 +73,16 @@ public sealed class AtlasBuilder : IPixelSource
     /// <summary>Whether screen <paramref name="scene"/> draws the atlas.</summary>
     public bool IsDrawnOn(int scene) => DrawnOn?.Invoke(scene) ?? true;
 
-    /// <summary>The atlas pages, once built.</summary>
+    /// <summary>The atlas pages, once laid out (their pixels once <see cref="IsReady"/>).</summary>
     public IReadOnlyList<Texture> Pages => _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
 
     /// <summary>Every slot added, in the order added.</summary>
     public IReadOnlyList<AtlasSlot> Slots => _slots;
 
     /// <summary>Reserves a sprite of <paramref name="width"/> × <paramref name="height"/> pixels drawn by
-    /// <paramref name="draw"/>; <paramref name="border"/> (left, bottom, right, top in pixels) makes it sliced.</summary>
-    public AtlasSlot Add(string name, int width, int height, SpriteDrawing draw, Vector4 border = default)
+    /// <paramref name="draw"/>; <paramref name="border"/> (left, bottom, right, top in pixels) makes it sliced;
+    /// <paramref name="first"/> puts it with the first screen's art, on the pages drawn first.</summary>
+    public AtlasSlot Add(string name, int width, int height, SpriteDrawing draw, Vector4 border = default, bool first = false)
     {
         if (_pages != null)
             throw new InvalidOperationException("The atlas is already built.");
@@ -83,7 +90,7 @@ public sealed class AtlasBuilder : IPixelSource
             throw new ArgumentOutOfRangeException(nameof(width), $"Sprite {name} cannot be {width}×{height}.");
         if (border.X + border.Z >= width || border.Y + border.W >= height || border.X < 0 || border.Y < 0 || border.Z < 0 || border.W < 0)
             throw new ArgumentOutOfRangeException(nameof(border), $"Sprite {name}: borders {border} do not fit {width}×{height}.");
-        var slot = new AtlasSlot(name, width, height, draw, border);
+        var slot = new AtlasSlot(name, width, height, draw, border) { First = first };
         _slots.Add(slot);
         return slot;
     }
@@ -91,20 +98,81 @@ public sealed class AtlasBuilder : IPixelSource
     /// <summary>Packs, draws and converts every slot; after it each slot's <see cref="AtlasSlot.Sprite"/> is set.</summary>
     public IReadOnlyList<Texture> Build()
     {
+        var pages = LayOut();
+        Fill();
+        return pages;
+    }
+
+    /// <summary>
+    /// Packs every slot and sets its <see cref="AtlasSlot.Sprite"/>, on pages that stay blank (and the
+    /// sprites not <see cref="Sprite.IsOpaque"/>) until <see cref="Fill"/> draws them.
+    /// </summary>
+    public IReadOnlyList<Texture> LayOut()
+    {
         if (_pages != null)
             throw new InvalidOperationException("The atlas is already built.");
         var layouts = Pack();
-        var pages = Draw(layouts, ArtScale.One);
+        var pages = NewPages(layouts, ArtScale.One);
         foreach (var slot in _slots)
-            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border)
-            {
-                IsOpaque = IsOpaque(pages[slot.Page], slot),
-            };
+            slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border);
+        _ready = new bool[pages.Count];
         _layouts = layouts;
         _pages = pages;
-        foreach (var page in pages)
-            page.SetPixelSource(this);
         return pages;
+    }
+
+    /// <summary>
+    /// Gives the laid-out pages their pixels, from the disk cache or drawn, the first screen's pages
+    /// first; each page counts as ready (its sprites' opacity known, its pixels free to go) as soon as it
+    /// is done. Once; any thread.
+    /// </summary>
+    public void Fill()
+    {
+        var pages = _pages ?? throw new InvalidOperationException("The atlas is not laid out yet.");
+        if (Interlocked.Exchange(ref _filled, 1) != 0)
+            throw new InvalidOperationException("The atlas is already built.");
+        // Held until the cache is written: a page shown meanwhile must not let its pixels go before that
+        // (a hold never taken is a default one, which holds nothing).
+        var holds = new PixelHold[pages.Count];
+        try
+        {
+            for (var p = 0; p < pages.Count; p++)
+                holds[p] = pages[p].HoldPixels();
+            if (Cache?.TryLoad(_name, ArtScale.One, pages) == true)
+            {
+                for (var p = 0; p < pages.Count; p++)
+                    PageDone(p);
+                return;
+            }
+
+            // What a bad file left in the pages goes before the drawing.
+            foreach (var page in pages)
+                Array.Clear(page.Pixels);
+            DrawInto(pages, ArtScale.One, PageDone);
+            Cache?.Save(_name, ArtScale.One, pages);
+        }
+        finally
+        {
+            foreach (var hold in holds)
+                hold.Dispose();
+        }
+    }
+
+    /// <summary>Whether page <paramref name="page"/> of <see cref="Pages"/> holds its pixels; any thread.</summary>
+    public bool IsReady(int page) => Volatile.Read(ref _ready[page]);
+
+    private void PageDone(int page)
+    {
+        var texture = _pages![page];
+        foreach (var slot in _slots)
+        {
+            if (slot.Page == page)
+                slot.Sprite.IsOpaque = IsOpaque(texture, slot);
+        }
+
+        texture.MarkChanged();
+        texture.SetPixelSource(this);
+        Volatile.Write(ref _ready[page], true);
     }
 
     /// <summary>
@@ -131,14 +199,14 @@ public sealed class AtlasBuilder : IPixelSource
                 return;
             // The file went bad or away: every page is drawn again so that the cache is written whole.
             var drawn = NewPages(_layouts!, ArtScale.One);
-            DrawInto(drawn, ArtScale.One);
+            DrawInto(drawn, ArtScale.One, pageDone: null);
             cache.Save(_name, ArtScale.One, drawn);
             drawn[index].Pixels.CopyTo(pixels, 0);
             return;
         }
 
         Array.Clear(pixels);
-        DrawPixels([pixels], [texture.Width * 4], [index], ArtScale.One);
+        DrawPixels([pixels], [texture.Width * 4], [index], ArtScale.One, pageDone: null);
     }
 
     /// <summary>The pages at <paramref name="scale"/>: from the disk cache when it has them, else drawn (and then cached).</summary>
@@ -150,7 +218,7 @@ public sealed class AtlasBuilder : IPixelSource
         // What a bad file left in the pages goes before the drawing.
         foreach (var page in pages)
             Array.Clear(page.Pixels);
-        DrawInto(pages, scale);
+        DrawInto(pages, scale, pageDone: null);
         Cache?.Save(_name, scale, pages);
         return pages;
     }
@@ -167,25 +235,29 @@ public sealed class AtlasBuilder : IPixelSource
         return pages;
     }
 
-    /// <summary>Draws every slot straight into the new <paramref name="pages"/>' pixels.</summary>
-    private void DrawInto(List<Texture> pages, ArtScale scale)
+    /// <summary>Draws every slot straight into the new <paramref name="pages"/>' pixels, handing each page to <paramref name="pageDone"/> once it is complete.</summary>
+    private void DrawInto(List<Texture> pages, ArtScale scale, Action<int>? pageDone)
     {
         var pixels = new byte[pages.Count][];
         var strides = new int[pages.Count];
         var which = new int[pages.Count];
         for (var p = 0; p < pages.Count; p++)
             (pixels[p], strides[p], which[p]) = (pages[p].Pixels, pages[p].Width * 4, p);
-        DrawPixels(pixels, strides, which, scale);
-        foreach (var page in pages)
-            page.MarkChanged();
+        DrawPixels(pixels, strides, which, scale, p =>
+        {
+            pages[p].MarkChanged();
+            pageDone?.Invoke(p);
+        });
     }
 
     /// <summary>
     /// Draws the slots of pages <paramref name="which"/> into <paramref name="pixels"/> (a zeroed buffer
     /// a page, rows <paramref name="strides"/> bytes apart) in Skia's native order, then turns them into
-    /// RGBA in place, so no page needs a second buffer of its size while it is drawn.
+    /// RGBA in place, so no page needs a second buffer of its size while it is drawn. The first screen's
+    /// slots go first, then the biggest (so the long drawings start early); a page is turned into RGBA and
+    /// handed to <paramref name="pageDone"/> (by its page number) as soon as its last slot is drawn.
     /// </summary>
-    private void DrawPixels(byte[][] pixels, int[] strides, int[] which, ArtScale scale)
+    private void DrawPixels(byte[][] pixels, int[] strides, int[] which, ArtScale scale, Action<int>? pageDone)
     {
         var handles = new GCHandle[pixels.Length];
         try
@@ -193,14 +265,19 @@ public sealed class AtlasBuilder : IPixelSource
             for (var i = 0; i < pixels.Length; i++)
                 handles[i] = GCHandle.Alloc(pixels[i], GCHandleType.Pinned);
 
-            // Biggest first so the long drawings start early.
-            var work = _slots.Where(s => Array.IndexOf(which, s.Page) >= 0).OrderByDescending(s => s.Width * s.Height).ToArray();
+            var work = _slots.Where(s => Array.IndexOf(which, s.Page) >= 0).OrderByDescending(s => s.First).ThenByDescending(s => s.Width * s.Height).ToArray();
+            var left = new int[pixels.Length];
+            foreach (var slot in work)
+                left[Array.IndexOf(which, slot.Page)]++;
             Parallel.ForEach(work, slot =>
             {
                 var i = Array.IndexOf(which, slot.Page);
                 DrawSlot(slot, handles[i].AddrOfPinnedObject(), strides[i], scale);
+                if (Interlocked.Decrement(ref left[i]) != 0)
+                    return;
+                ToRgba(pixels[i]);
+                pageDone?.Invoke(which[i]);
             });
-            Parallel.For(0, pixels.Length, i => ToRgba(pixels[i]));
         }
         finally
         {
@@ -239,11 +316,15 @@ public sealed class AtlasBuilder : IPixelSource
     {
         var pages = new List<Bin>();
         var extents = new List<(int W, int H)>();
-        foreach (var slot in _slots.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width))
+        // The first screen's slots are packed first; the others only on the pages opened after theirs.
+        int? firstOfRest = null;
+        foreach (var slot in _slots.OrderByDescending(s => s.First).ThenByDescending(s => s.Height).ThenByDescending(s => s.Width))
         {
+            if (!slot.First)
+                firstOfRest ??= pages.Count;
             int cw = RoundUpEven(slot.Width) + 2 * Gutter, ch = RoundUpEven(slot.Height) + 2 * Gutter;
             int x = 0, y = 0, page = -1;
-            for (var p = 0; p < pages.Count && page < 0; p++)
+            for (var p = firstOfRest ?? 0; p < pages.Count && page < 0; p++)
                 if (TryPlace(pages[p], cw, ch, out x, out y))
                     page = p;
             if (page < 0)
@@ -378,6 +459,9 @@ public sealed class AtlasSlot
     public int Height { get; }
 
     public Vector4 Border { get; }
+
+    /// <summary>Whether the sprite belongs to the first screen's art, packed and drawn ahead of the rest.</summary>
+    internal bool First { get; init; }
 
     internal SpriteDrawing Draw { get; }
 

@@ -9,8 +9,14 @@ public sealed partial class GameArt
     /// <summary>The fingertip of the upright hand of <see cref="HandParts"/>.</summary>
     private static readonly SKPoint HandTipLocal = new(12.5f, 0);
 
-    /// <summary>The fingertip of <see cref="Hand"/> in the sprite's pixels (y down).</summary>
-    private static readonly SKPoint HandTipPixel = HandLayout().MapPoint(HandTipLocal);
+    /// <summary>
+    /// The fingertip of <see cref="Hand"/> in the sprite's pixels (y down), worked out on first use: the
+    /// hand's paths are SkiaSharp objects, and the first of those starts SkiaSharp (its font scan
+    /// included), which laying out the art does not need.
+    /// </summary>
+    private static readonly Lazy<SKPoint> s_handTipPixel = new(static () => HandLayout().MapPoint(HandTipLocal));
+
+    private static SKPoint HandTipPixel => s_handTipPixel.Value;
 
     private static void DrawLogo(SKCanvas c, int w, int h)
     {

@@ -7,15 +7,24 @@ namespace Sizzle.Game;
 /// <summary>
 /// The art of the game shell: backgrounds, logo, bar, buttons, icons, panels, the two dish pictures,
 /// hint hand and arrows, particles. Drawn by code once per process into atlases (<see cref="AtlasBuilder"/>);
-/// <see cref="Shared"/> is the one instance (lazy, thread-safe, headless). Sizes are in pixels at
+/// <see cref="Shared"/> is the one instance, drawn (lazy, thread-safe, headless); <see cref="LaidOut"/> is the
+/// same instance as soon as its sprites are placed, its pages still being drawn (the loading screen's first). Sizes are in pixels at
 /// <see cref="AtlasBuilder.PixelsPerUnit"/> (72.3) pixels per world unit; sliced sprites carry their borders.
 /// </summary>
 public sealed partial class GameArt : IAtlasArt
 {
-    private static readonly Lazy<GameArt> s_shared = new(static () => ArtAtlases.Publish(new GameArt()), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<GameArt> s_laidOut = new(static () => ArtAtlases.Publish(new GameArt(draw: false)), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<GameArt> s_shared = new(static () => Filled(s_laidOut.Value), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The process-wide art, drawn on first use.</summary>
     public static GameArt Shared => s_shared.Value;
+
+    /// <summary>
+    /// The process-wide art with its sprites in place and its pages blank until <see cref="Shared"/> has
+    /// drawn them (<see cref="AtlasBuilder.IsReady"/> tells which are): for what only places sprites and
+    /// shows what is ready. Whatever reads the pixels goes through <see cref="Shared"/>.
+    /// </summary>
+    public static GameArt LaidOut => s_laidOut.Value;
 
     /// <summary>The atlas every sprite of the set is drawn into.</summary>
     public AtlasBuilder Atlas { get; }
@@ -95,23 +104,30 @@ public sealed partial class GameArt : IAtlasArt
 
     /// <summary>Draws a fresh set (tests and tools; the game uses <see cref="Shared"/>).</summary>
     internal GameArt()
+        : this(draw: true)
+    {
+    }
+
+    /// <param name="draw">Whether to draw the pages now (else only lay them out).</param>
+    private GameArt(bool draw)
     {
         var a = Atlas = new AtlasBuilder("shell");
         var slots = new List<AtlasSlot>();
-        AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0)
+        AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0, bool first = false)
         {
-            var slot = a.Add(name, w, h, draw, new Vector4(border));
+            var slot = a.Add(name, w, h, draw, new Vector4(border), first);
             slots.Add(slot);
             return slot;
         }
 
-        var loading = Add(nameof(LoadingBackground), 1280, 723, DrawLoadingBackground);
+        // The loading screen's own art is drawn first, on a page of its own, so that it shows first.
+        var loading = Add(nameof(LoadingBackground), 1280, 723, DrawLoadingBackground, first: true);
         var menu = Add(nameof(MenuBackground), 1280, 723, DrawMenuBackground);
         var selection = Add(nameof(SelectionBackground), 1280, 723, DrawSelectionBackground);
         var plain = Add(nameof(PlainBackground), 1280, 723, DrawPlainBackground);
-        var logo = Add(nameof(Logo), 620, 220, DrawLogo);
-        var barFrame = Add(nameof(BarFrame), 120, 48, DrawBarFrame, 22);
-        var barFill = Add(nameof(BarFill), 60, 32, DrawBarFill, 14);
+        var logo = Add(nameof(Logo), 620, 220, DrawLogo, first: true);
+        var barFrame = Add(nameof(BarFrame), 120, 48, DrawBarFrame, 22, first: true);
+        var barFill = Add(nameof(BarFill), 60, 32, DrawBarFill, 14, first: true);
         var barMarker = Add(nameof(BarMarker), 34, 76, DrawBarMarker);
         var tab = Add(nameof(Tab), 120, 64, DrawTab, 26);
         var tile = Add(nameof(Tile), 120, 120, DrawTile, 30);
@@ -148,7 +164,7 @@ public sealed partial class GameArt : IAtlasArt
         var ads = new AdArt(a);
         var settings = new SettingsArt(a);
 
-        Textures = a.Build();
+        Textures = draw ? a.Build() : a.LayOut();
         Ads = ads;
         Settings = settings;
         LoadingBackground = loading.Sprite;
@@ -192,5 +208,11 @@ public sealed partial class GameArt : IAtlasArt
         White = white.Sprite;
         Shadow = shadow.Sprite;
         All = [.. slots.Select(s => s.Sprite)];
+    }
+
+    private static GameArt Filled(GameArt art)
+    {
+        art.Atlas.Fill();
+        return art;
     }
 }

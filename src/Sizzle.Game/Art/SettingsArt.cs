@@ -27,7 +27,8 @@ public sealed class SettingsArt
         _speakerMuted = atlas.Add(nameof(IconSpeakerMuted), IconSize, IconSize, (c, w, h) => DrawSpeaker(c, muted: true));
     }
 
-    public static SettingsArt Shared => GameArt.Shared.Settings;
+    /// <summary>The process-wide set's sprites, placed at once; their pixels come with <see cref="GameArt.Shared"/>.</summary>
+    public static SettingsArt Shared => GameArt.LaidOut.Settings;
 
     public Sprite IconPause => _pause.Sprite;
     public Sprite IconCog => _cog.Sprite;

@@ -2,12 +2,16 @@ using Sizzle.Runtime;
 
 namespace Sizzle.Game.Scenes;
 
-/// <summary>Every scene of the game and the templates they share, built once per process.</summary>
+/// <summary>
+/// Every scene of the game and the templates they share, built once per process. The loading screen is
+/// built from the shell's art as soon as its sprites are placed (a window shows each of its pages once
+/// drawn); every other screen waits until all of it is drawn.
+/// </summary>
 internal sealed class SceneCatalog : ISceneSet
 {
     private GameObject? _feedbackTemplate;
 
-    public GameArt Art { get; } = GameArt.Shared;
+    public GameArt Art { get; } = GameArt.LaidOut;
 
     public GameSounds Sounds { get; } = GameSounds.Shared;
 
@@ -15,6 +19,9 @@ internal sealed class SceneCatalog : ISceneSet
 
     public void Build(int sceneNumber, GameLoop loop)
     {
+        // Every screen but the loading screen waits for the shell's art to be drawn.
+        if (sceneNumber != SceneNumbers.Loading)
+            _ = GameArt.Shared;
         _feedbackTemplate ??= FeedbackTemplate.Build(loop, Art, Sounds);
         var b = new SceneBuilder(loop);
         Result.PlayRecord.ScreenBuilt(sceneNumber);

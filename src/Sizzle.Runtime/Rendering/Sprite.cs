@@ -36,8 +36,11 @@ public sealed class Sprite
     /// <summary>Slicing borders in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; }
 
-    /// <summary>Whether every pixel of the region is fully opaque, so that, drawn untinted, it hides what lies under it.</summary>
-    public bool IsOpaque { get; init; }
+    /// <summary>
+    /// Whether every pixel of the region is fully opaque, so that, drawn untinted, it hides what lies under it.
+    /// Art that is drawn after its sprites exist learns it once its page is drawn (false until then); any thread.
+    /// </summary>
+    public bool IsOpaque { get; set; }
 
     /// <summary>Natural size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
