@@ -115,12 +115,13 @@ internal sealed class ArtPages(ILog log) : IDisposable
             _released |= atlas.ReleasePixels();
         }
 
-        // Pages that let their pixels go leave large garbage: a background collection gives it back to
-        // the system now, not whenever the heap next fills up.
+        // Pages that let their pixels go leave large garbage, and the collector keeps freed memory
+        // committed for later: an aggressive collection (a few ms, on the rare frames that let pages go,
+        // never the quiet frames of a scene entry) gives it back to the system.
         if (_released && budget > TimeSpan.Zero)
         {
             _released = false;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 

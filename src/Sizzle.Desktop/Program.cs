@@ -31,6 +31,7 @@ if (!TryPrepareScreenshots(options, out error))
 ILog log = new TextWriterLog(Console.Error);
 if (!options.Verbose)
     log = new QuietLog(log, SizzleGame.ExpectedSetUpWarnings);
+NativeHeap.ReturnLargeBlocks();
 return DesktopHost.Run(options, clock, log) ? 0 : 1;
 
 // The screenshots folder is made, and a file written into it and removed again, before anything
