@@ -71,7 +71,7 @@ internal sealed class DesktopHost : IDisposable
         _input = new MouseInput(_keys, OpenButtonEvents(log)) { View = window.View };
         _game = SizzleGame.Create(gameOptions, services, _input);
         _art = new ArtPages(log);
-        _fonts = new FontPages(font, GameArt.FontPath, log);
+        _fonts = new FontPages(font, GameArt.FontFile, log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
@@ -90,14 +90,14 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and starts the game; null when no window could be opened.</summary>
     internal static DesktopHost? Open(DesktopOptions options, RealClock clock, ILog log)
     {
-        // The first screens' art, the sounds, the font and the services are made on workers while the
-        // window opens; none of them touches the window or the GPU. (The crashes once blamed on drawing
+        // The first screens' art, the sounds, the font, the services and the window's saved state are
+        // made or read on workers while the window opens; none of them touches the window or the GPU. (The crashes once blamed on drawing
         // beside the opening were the X server refusing the window's connection, which the window now
         // prevents.) The art is looked for in the cache first.
         if (DataFolder.ResolveCache() is { } cache)
             AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
         var firstScreens = GameAssets.PrepareFirstScreens();
-        var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontPath));
+        var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontFile));
         var start = Task.Run(() =>
         {
             var game = new GameOptions
@@ -108,7 +108,8 @@ internal sealed class DesktopHost : IDisposable
             };
             return (Options: game, Services: DesktopServices.Create(options, log, () => clock.Seconds, game.Seed));
         });
-        var window = GameWindow.Open(log, WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
+        var saved = Task.Run(() => WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
+        var window = GameWindow.Open(log, saved);
         if (window is null)
         {
             // The art is drawn by native code on worker threads; the program waits for it before it leaves.
@@ -271,9 +272,16 @@ internal sealed class DesktopHost : IDisposable
         var budget = first ? TimeSpan.Zero : _stats.FirstFullFrameMilliseconds is null ? s_startBudget : _quietFrames > 0 ? TimeSpan.Zero : s_artBudget;
         _quietFrames = Math.Max(0, _quietFrames - 1);
         var step = ArtScale.ForPictureHeight(view.Height);
-        _art.Update(step, _game.Loop.CurrentScene, budget, wholeFirstPages: first);
         if (!first)
+        {
+            // The frame that uploads the font's atlas sends no art pages beside it.
+            var hadFont = _fonts.Font is not null;
             _fonts.Update(step);
+            if (!hadFont && _fonts.Font is not null)
+                budget = TimeSpan.Zero;
+        }
+
+        _art.Update(step, _game.Loop.CurrentScene, budget, wholeFirstPages: first);
 
         var items = _game.DrawList.Items;
         var shot = false;

@@ -12,7 +12,11 @@ public static class ArtFont
 {
     public const string RelativePath = "assets/fonts/Quicksand-Bold.ttf";
 
+    private static readonly Lazy<string?> s_file = new(static () => Locate(AppContext.BaseDirectory), LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<(string? Path, SKTypeface Typeface)> s_font = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Full path of the font file as found on disk, not yet loaded (null when there is none).</summary>
+    public static string? File => s_file.Value;
 
     /// <summary>Full path of the font file, or null when it was not found.</summary>
     public static string? Path => s_font.Value.Path;
@@ -33,7 +37,7 @@ public static class ArtFont
                 if (!Directory.Exists(System.IO.Path.Combine(dir.FullName, "assets", "fonts")))
                     continue;
                 var file = System.IO.Path.Combine(dir.FullName, RelativePath);
-                if (File.Exists(file))
+                if (System.IO.File.Exists(file))
                     return file;
             }
         }
@@ -46,7 +50,7 @@ public static class ArtFont
 
     private static (string?, SKTypeface) Load()
     {
-        var path = Locate(AppContext.BaseDirectory);
+        var path = File;
         var typeface = path == null ? null : SKTypeface.FromFile(path);
         if (typeface == null)
             path = null;

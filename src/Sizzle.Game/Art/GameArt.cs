@@ -32,6 +32,12 @@ public sealed partial class GameArt : IAtlasArt
     /// <summary>Path of the game font (<c>assets/fonts/Quicksand-Bold.ttf</c>), or null when it was not found.</summary>
     public static string? FontPath => ArtFont.Path;
 
+    /// <summary>
+    /// Where the game font's file is, or null when there is none, found without loading it into SkiaSharp
+    /// (which starts SkiaSharp and its scan of the system's fonts): for a host that reads the file itself.
+    /// </summary>
+    public static string? FontFile => ArtFont.File;
+
     /// <summary>Whether the game font was found; otherwise text is drawn with SkiaSharp's default typeface.</summary>
     public static bool FontFound => ArtFont.Found;
 
