@@ -27,6 +27,9 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
     private Vector2 _position;
     private float _wheel;
 
+    /// <summary>Where the pointer was, in window pixels, when this frame's presses and releases were read; null on a frame without any.</summary>
+    private Vector2? _pressedAt;
+
     /// <summary>Where the picture sits in the window this frame.</summary>
     public Letterbox View { get; set; }
 
@@ -34,15 +37,26 @@ internal sealed class MouseInput(KeyLatch keys, IButtonEvents? buttonEvents) : I
     public bool CountsEveryClick => _button.CountsEveryClick;
 
     /// <summary>Takes in the button's presses and releases and the wheel's turn since the last frame; call once a frame, before the game steps.</summary>
+    /// <remarks>
+    /// A pointer moved and clicked at once reaches the button's events before the window library has seen
+    /// the motion, so on a frame with presses or releases the pointer's place is asked of the event source,
+    /// and the frame's steps see the click where it happened rather than where the pointer last was.
+    /// </remarks>
     public void Poll()
     {
-        _button.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen());
+        _pressedAt = null;
+        if (_button.Receive() && buttonEvents is not null && buttonEvents.TryPointer(out var screen))
+            _pressedAt = screen - Raylib.GetWindowPosition();
+        var inWindow = _pressedAt is { } at
+            ? at.X >= 0f && at.Y >= 0f && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight()
+            : (bool)Raylib.IsCursorOnScreen();
+        _button.Pass(Raylib.IsMouseButtonDown(MouseButton.Left), inWindow);
         _wheel += Raylib.GetMouseWheelMove();
     }
 
     public void Sample(InputFrame frame)
     {
-        if (View.TryToGameScreen(Raylib.GetMousePosition(), Runtime.Camera2D.TargetHeight, out var position))
+        if (View.TryToGameScreen(_pressedAt ?? Raylib.GetMousePosition(), Runtime.Camera2D.TargetHeight, out var position))
             _position = position;
         var down = _button.Next();
         frame.PointerScreen = _position;

@@ -36,6 +36,28 @@ public sealed class ClickTests : IDisposable
     }
 
     /// <summary>
+    /// A hand that moves and clicks at once: the press reaches the game before the window library has seen
+    /// the motion, so it must be placed where the pointer is now, not where it was last frame.
+    /// </summary>
+    [XdotoolFact]
+    public void A_click_sent_together_with_the_move_onto_accept_stores_the_consent()
+    {
+        var data = Path.Combine(_root, "data");
+        var shots = Path.Combine(_root, "shots");
+        using var display = VirtualDisplay.TryStart(out var error);
+        Assert.True(display is not null, error);
+        using var game = StartOnTheMenu(display, data, shots);
+
+        var window = Xdotool(display, "search", "--sync", "--name", "^Sizzle$").Split('\n')[0];
+        var (awayX, awayY) = WindowPoint(display, window, new Vector3(-6f, -4f, 0f));
+        var (x, y) = WindowPoint(display, window, s_accept);
+        Xdotool(display, "mousemove", "--window", window, awayX, awayY, "sleep", "0.5", "mousemove", "--window", window, x, y, "click", "1");
+
+        var stored = WaitForKeys(Path.Combine(data, "settings.json"), "ConsentSet");
+        Assert.Equal(1, stored.GetValueOrDefault("ConsentSet"));
+    }
+
+    /// <summary>
     /// Starts the game on a fresh store and waits for the menu (its screenshot) with the privacy notice.
     /// A start that dies before its window shows is tried again: that crash is the display's, not the click's.
     /// </summary>

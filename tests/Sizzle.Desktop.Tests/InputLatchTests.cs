@@ -171,6 +171,12 @@ public class InputLatchTests
 
         public bool TryNext(out bool down) => _queue.TryDequeue(out down);
 
+        public bool TryPointer(out System.Numerics.Vector2 screen)
+        {
+            screen = default;
+            return false;
+        }
+
         public void Dispose()
         {
         }

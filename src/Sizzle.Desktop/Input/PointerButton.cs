@@ -28,16 +28,36 @@ public sealed class PointerButton(IButtonEvents? events) : IDisposable
     /// <param name="pointerInWindow">Whether the pointer is over the window (presses elsewhere are not the game's).</param>
     public void Poll(bool level, bool pointerInWindow)
     {
+        Receive();
+        Pass(level, pointerInWindow);
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Poll"/>: reads the presses and releases that arrived since the last
+    /// frame; true when any came (then the window library's pointer position may not have caught up yet).
+    /// </summary>
+    public bool Receive()
+    {
+        if (events is null)
+            return false;
+        var arrived = false;
+        while (events.TryNext(out var down))
+        {
+            arrived = true;
+            if (_waitingCount < _waiting.Length)
+                _waiting[(_waitingFirst + _waitingCount++) % _waiting.Length] = down;
+        }
+
+        return arrived;
+    }
+
+    /// <summary>The second half of <see cref="Poll"/>: hands what was received to the game's steps.</summary>
+    public void Pass(bool level, bool pointerInWindow)
+    {
         if (events is null)
         {
             _latch.Push(level);
             return;
-        }
-
-        while (events.TryNext(out var down))
-        {
-            if (_waitingCount < _waiting.Length)
-                _waiting[(_waitingFirst + _waitingCount++) % _waiting.Length] = down;
         }
 
         PassWaiting(pointerInWindow);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Sizzle.Desktop;
@@ -105,6 +106,16 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
         return false;
     }
 
+    public bool TryPointer(out Vector2 screen)
+    {
+        nint root, child;
+        int rootX, rootY, windowX, windowY;
+        uint buttons;
+        var here = Native.XQueryPointer(_display, Native.XDefaultRootWindow(_display), &root, &child, &rootX, &rootY, &windowX, &windowY, &buttons);
+        screen = new Vector2(rootX, rootY);
+        return here != 0;
+    }
+
     public void Dispose() => Native.XCloseDisplay(_display);
 
     /// <summary>The logical button a physical one is mapped to (the pointer mapping, as for a left-handed mouse).</summary>
@@ -166,6 +177,9 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
 
         [LibraryImport(X11)]
         public static partial void XFreeEventData(nint display, Event* cookie);
+
+        [LibraryImport(X11)]
+        public static partial int XQueryPointer(nint display, nint window, nint* root, nint* child, int* rootX, int* rootY, int* windowX, int* windowY, uint* buttons);
 
         [LibraryImport(X11)]
         public static partial int XGetPointerMapping(nint display, byte* map, int count);
