@@ -20,17 +20,12 @@ public sealed class ClickTests : IDisposable
     [XdotoolFact]
     public void A_zero_length_click_on_the_privacy_notices_accept_stores_the_consent()
     {
-        var data = Path.Combine(_root, "data");
-        var shots = Path.Combine(_root, "shots");
-        using var display = VirtualDisplay.TryStart(out var error);
-        Assert.True(display is not null, error);
-        using var game = StartOnTheMenu(display, data, shots);
+        var stored = ClickOnTheNotice((display, window) =>
+        {
+            var (x, y) = WindowPoint(display, window, s_accept);
+            Xdotool(display, "mousemove", "--window", window, x, y, "sleep", "0.3", "mousedown", "1", "mouseup", "1");
+        });
 
-        var window = Xdotool(display, "search", "--sync", "--name", "^Sizzle$").Split('\n')[0];
-        var (x, y) = WindowPoint(display, window, s_accept);
-        Xdotool(display, "mousemove", "--window", window, x, y, "sleep", "0.3", "mousedown", "1", "mouseup", "1");
-
-        var stored = WaitForKeys(Path.Combine(data, "settings.json"), "ConsentSet");
         Assert.Equal(1, stored.GetValueOrDefault("ConsentSet"));
         Assert.Equal(1, stored.GetValueOrDefault("PRIVACY"));
     }
@@ -42,19 +37,28 @@ public sealed class ClickTests : IDisposable
     [XdotoolFact]
     public void A_click_sent_together_with_the_move_onto_accept_stores_the_consent()
     {
+        var stored = ClickOnTheNotice((display, window) =>
+        {
+            var (awayX, awayY) = WindowPoint(display, window, new Vector3(-6f, -4f, 0f));
+            var (x, y) = WindowPoint(display, window, s_accept);
+            Xdotool(display, "mousemove", "--window", window, awayX, awayY, "sleep", "0.5", "mousemove", "--window", window, x, y, "click", "1");
+        });
+
+        Assert.Equal(1, stored.GetValueOrDefault("ConsentSet"));
+    }
+
+    /// <summary>Starts the game on a fresh store, lets <paramref name="click"/> act on its window, and returns the store once the consent is in it (or after 20 s).</summary>
+    private Dictionary<string, int> ClickOnTheNotice(Action<VirtualDisplay, string> click)
+    {
         var data = Path.Combine(_root, "data");
         var shots = Path.Combine(_root, "shots");
         using var display = VirtualDisplay.TryStart(out var error);
         Assert.True(display is not null, error);
         using var game = StartOnTheMenu(display, data, shots);
 
-        var window = Xdotool(display, "search", "--sync", "--name", "^Sizzle$").Split('\n')[0];
-        var (awayX, awayY) = WindowPoint(display, window, new Vector3(-6f, -4f, 0f));
-        var (x, y) = WindowPoint(display, window, s_accept);
-        Xdotool(display, "mousemove", "--window", window, awayX, awayY, "sleep", "0.5", "mousemove", "--window", window, x, y, "click", "1");
+        click(display, Xdotool(display, "search", "--sync", "--name", "^Sizzle$").Split('\n')[0]);
 
-        var stored = WaitForKeys(Path.Combine(data, "settings.json"), "ConsentSet");
-        Assert.Equal(1, stored.GetValueOrDefault("ConsentSet"));
+        return WaitForKeys(Path.Combine(data, "settings.json"), "ConsentSet");
     }
 
     /// <summary>
