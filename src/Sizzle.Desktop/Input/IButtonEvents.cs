@@ -12,9 +12,9 @@ public interface IButtonEvents : IDisposable
     bool TryNext(out bool down);
 
     /// <summary>
-    /// Where the pointer is on the screen now, asked of the same source as the button. Presses come before
-    /// the window library has seen the motion that led to them, so a press read now is placed here; false
-    /// when the source cannot tell (the pointer is on another screen).
+    /// Where the last press happened on the screen, asked of the same source as the button: presses come
+    /// before the window library has seen the motion that led to them. False when the source cannot tell
+    /// (the pointer moved on since the press, or it is on another screen).
     /// </summary>
     bool TryPointer(out Vector2 screen);
 }

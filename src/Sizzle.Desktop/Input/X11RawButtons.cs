@@ -15,6 +15,7 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
     private const int GenericEvent = 35;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
+    private const int RawMotion = 17;
     private const int AllMasterDevices = 1;
     private const int PrimaryButton = 1;
 
@@ -25,6 +26,9 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
     private readonly int _opcode;
     private readonly byte[] _mapping = new byte[MaxButtons];
     private readonly int _buttons;
+
+    /// <summary>Whether the pointer moved after the last press that was read.</summary>
+    private bool _movedSincePress;
 
     private X11RawButtons(nint display, int opcode)
     {
@@ -76,6 +80,7 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
         var bits = stackalloc byte[4];
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
         bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
+        bits[RawMotion >> 3] |= 1 << (RawMotion & 7);
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
         Native.XISelectEvents(display, Native.XDefaultRootWindow(display), &mask, 1);
         Native.XSync(display, 0);
@@ -89,7 +94,15 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
         while (Native.XPending(_display) > 0)
         {
             Native.XNextEvent(_display, &e);
-            if (e.Type != GenericEvent || e.Extension != _opcode || e.EvType is not (RawButtonPress or RawButtonRelease))
+            if (e.Type != GenericEvent || e.Extension != _opcode)
+                continue;
+            if (e.EvType == RawMotion)
+            {
+                _movedSincePress = true;
+                continue;
+            }
+
+            if (e.EvType is not (RawButtonPress or RawButtonRelease))
                 continue;
             if (Native.XGetEventData(_display, &e) == 0)
                 continue;
@@ -98,6 +111,8 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
             Native.XFreeEventData(_display, &e);
             if (Logical(physical) != PrimaryButton)
                 continue;
+            if (press)
+                _movedSincePress = false;
             down = press;
             return true;
         }
@@ -106,8 +121,15 @@ public sealed unsafe partial class X11RawButtons : IButtonEvents
         return false;
     }
 
+    /// <summary>
+    /// The pointer's place now, which is where the last press happened as long as the pointer has not moved
+    /// since (a hand that presses and pulls away at once is placed by the window library instead).
+    /// </summary>
     public bool TryPointer(out Vector2 screen)
     {
+        screen = default;
+        if (_movedSincePress)
+            return false;
         nint root, child;
         int rootX, rootY, windowX, windowY;
         uint buttons;
