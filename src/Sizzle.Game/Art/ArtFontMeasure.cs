@@ -19,9 +19,10 @@ public sealed class ArtFontMeasure : ITextMeasure
     private readonly SKFont _font = new(ArtFont.Typeface, MeasureSize);
     private readonly Dictionary<string, float> _widths = new(Kept, StringComparer.Ordinal);
 
-    private ArtFontMeasure()
-    {
-    }
+    /// <summary>Letters, digits and signs: measured once at the start, so that the font's glyphs are loaded before the first frame asks.</summary>
+    private const string Glyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 .,:;!?'-+%/()";
+
+    private ArtFontMeasure() => _font.MeasureText(Glyphs);
 
     /// <summary>The one measure of the process, or null when the font file is missing (the desktop then draws another font).</summary>
     public static ArtFontMeasure? ForGameFont => ArtFont.Found ? s_shared.Value : null;
