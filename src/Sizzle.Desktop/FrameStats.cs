@@ -7,7 +7,8 @@ namespace Sizzle.Desktop;
 /// launcher can time the start from outside by that line), the time to the first frame that has all
 /// the first screen's art and text as soon as that one is shown, the rest at exit. Frame times go into a fixed histogram (0.05 ms bins up to
 /// 500 ms), so recording allocates nothing. Allocations count only steady frames: a frame that loaded
-/// a scene or saved a screenshot is expected to allocate and is left out of that mean.
+/// a scene or saved a screenshot is expected to allocate and is left out of that mean and of the count
+/// of steady frames that allocated at all (so a run without any shows 0, not a small mean).
 /// </summary>
 public sealed class FrameStats
 {
@@ -16,6 +17,7 @@ public sealed class FrameStats
     private double _totalMilliseconds;
     private long _steadyAllocatedBytes;
     private long _steadyFrames;
+    private long _steadyAllocatingFrames;
 
     public double StartupMilliseconds { get; set; }
 
@@ -40,6 +42,8 @@ public sealed class FrameStats
             return;
         _steadyFrames++;
         _steadyAllocatedBytes += allocatedBytes;
+        if (allocatedBytes > 0)
+            _steadyAllocatingFrames++;
     }
 
     /// <summary>The frame time that <paramref name="fraction"/> of the frames stay at or under (upper edge of its bin).</summary>
@@ -83,6 +87,7 @@ public sealed class FrameStats
         Line(writer, "frame_ms_p99", Percentile(0.99));
         Line(writer, "draw_calls_max", DrawCallsMax);
         Line(writer, "alloc_bytes_per_frame", AllocatedBytesPerFrame);
+        Line(writer, "alloc_frames", _steadyAllocatingFrames);
         Line(writer, "peak_working_set_mb", peakWorkingSetMegabytes);
     }
 

@@ -17,7 +17,7 @@ public class FrameStatsTests
         stats.WriteTo(text, 123.456);
 
         Assert.Equal(
-            "startup_ms: 812.5\nfirst_full_frame_ms: 845.25\nframes: 101\nframe_ms_mean: 2.38\nframe_ms_median: 2.05\nframe_ms_p99: 2.05\ndraw_calls_max: 12\nalloc_bytes_per_frame: 0.64\npeak_working_set_mb: 123.46\n",
+            "startup_ms: 812.5\nfirst_full_frame_ms: 845.25\nframes: 101\nframe_ms_mean: 2.38\nframe_ms_median: 2.05\nframe_ms_p99: 2.05\ndraw_calls_max: 12\nalloc_bytes_per_frame: 0.64\nalloc_frames: 1\npeak_working_set_mb: 123.46\n",
             text.ToString().ReplaceLineEndings("\n"));
     }
 

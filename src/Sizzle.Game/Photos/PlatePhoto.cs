@@ -4,49 +4,78 @@ using Sizzle.Runtime;
 namespace Sizzle.Game.Photos;
 
 /// <summary>
-/// A photo of a finished plate being saved. <see cref="Take"/> runs on the frame thread and only notes what
-/// is on screen (the draw list without the result card, and the rectangle around the plate and its
-/// decorations); drawing, cropping, encoding and writing run on a thread of their own, which the process
-/// waits for before it ends. <see cref="Outcome"/> is set once the file is written or could not be.
+/// The camera of a result card: photographs the finished plate and saves the photo. <see cref="Take"/> runs
+/// on the frame thread and only notes what is on screen (the draw list without the result card, and the
+/// rectangle around the plate and its decorations), into a list and onto a writer thread both made with the
+/// card, so the frame that takes a photo allocates nothing; drawing, cropping, encoding and writing run on
+/// that thread, which the process waits for before it ends. <see cref="Outcome"/> is set once the file is
+/// written or could not be; the writer makes the next photo's thread before it says so.
 /// </summary>
 public sealed class PlatePhoto
 {
     /// <summary>Room left around the plate and its decorations, in world units.</summary>
     public const float Margin = 0.25f;
 
+    private readonly DrawListBuilder _list = new();
+    private Thread _writer;
+    private volatile bool _writing;
     private volatile PhotoOutcome? _outcome;
+    private (int Width, int Height) _screen;
+    private (int X, int Y, int Width, int Height) _crop;
+    private string _title = "";
+    private int _stars;
+    private string _folder = "";
+    private string _word = "";
 
-    private PlatePhoto()
+    public PlatePhoto()
     {
+        _writer = NewWriter();
     }
 
+    /// <summary>Whether a photo is being drawn or written now.</summary>
+    public bool IsWriting => _writing;
+
+    /// <summary>How the last photo ended, once it has (null before and while one is being written).</summary>
     public PhotoOutcome? Outcome => _outcome;
 
     /// <param name="hidden">What the photo leaves out (the result card); it is switched off only while the draw list is noted.</param>
     /// <param name="subjects">The plate, the food and the decorations' places; the active sprites under them frame the photo.</param>
-    public static PlatePhoto Take(GameLoop loop, GameObject hidden, IReadOnlyList<GameObject> subjects, string title, int stars, string folder, string word)
+    /// <returns>False, and nothing is taken, while the last photo is still being written.</returns>
+    public bool Take(GameLoop loop, GameObject hidden, IReadOnlyList<GameObject> subjects, string title, int stars, string folder, string word)
     {
+        if (_writing)
+            return false;
         var camera = loop.Camera;
-        var crop = PixelsAround(camera, subjects);
-        var list = new DrawListBuilder();
+        _crop = PixelsAround(camera, subjects);
         var wasActive = hidden.ActiveSelf;
         hidden.SetActive(false);
-        list.Build(loop);
+        _list.Build(loop);
         hidden.SetActive(wasActive);
-        var items = list.Items.ToArray();
-        var photo = new PlatePhoto();
-        var screen = (camera.ScreenWidth, camera.ScreenHeight);
-        var worker = new Thread(() => photo._outcome = Save(items, screen, crop, title, stars, folder, word))
-        {
-            IsBackground = false,
-            Name = "Photo writer",
-        };
-        worker.Start();
-        return photo;
+        _screen = (camera.ScreenWidth, camera.ScreenHeight);
+        (_title, _stars, _folder, _word) = (title, stars, folder, word);
+        _outcome = null;
+        _writing = true;
+        _writer.Start();
+        return true;
+    }
+
+    private Thread NewWriter() => new(Write)
+    {
+        IsBackground = false,
+        Name = "Photo writer",
+    };
+
+    /// <summary>The writer thread: the photo from the noted list, then the next photo's thread, then the outcome.</summary>
+    private void Write()
+    {
+        var outcome = Save(_list.Items, _screen, _crop, _title, _stars, _folder, _word);
+        _writer = NewWriter();
+        _outcome = outcome;
+        _writing = false;
     }
 
     /// <summary>Draws, crops, encodes and writes the photo; any failure to write becomes the outcome's message.</summary>
-    internal static PhotoOutcome Save(DrawItem[] items, (int Width, int Height) screen, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
+    internal static PhotoOutcome Save(ReadOnlySpan<DrawItem> items, (int Width, int Height) screen, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
     {
         try
         {
@@ -71,8 +100,8 @@ public sealed class PlatePhoto
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var subject in subjects)
-            Enclose(subject, ref min, ref max);
+        for (var i = 0; i < subjects.Count; i++)
+            Enclose(subjects[i], ref min, ref max);
         if (min.X > max.X)
             (min, max) = (Vector2.Zero, Vector2.Zero);
         var low = camera.WorldToScreen(new Vector3(min - new Vector2(Margin), 0f));

@@ -3,8 +3,9 @@ using Sizzle.Runtime;
 
 namespace Sizzle.Game.Result;
 
-// "Save photo": the plate is photographed on the frame and saved on a thread of its own; a toast on the
-// card says where the photo went, or that its folder cannot be written, and play goes on either way.
+// "Save photo": the plate is photographed on the frame and saved on a thread of its own, both made with the
+// card; a toast on the card says where the photo went, or that its folder cannot be written, and play goes
+// on either way.
 public sealed partial class ResultCard
 {
     public const float ToastSeconds = 4f;
@@ -15,7 +16,8 @@ public sealed partial class ResultCard
     public GameObject toast = null!;
     public UiText toastText = null!;
 
-    private PlatePhoto? _saving;
+    private readonly PlatePhoto _camera = new();
+    private bool _saving;
     private float _toastLeft;
 
     /// <summary>How the last save ended, once it has (null before).</summary>
@@ -24,7 +26,7 @@ public sealed partial class ResultCard
     /// <summary>The card's controls: "Save photo". A press while a photo is still being written is ignored.</summary>
     public void SavePhoto()
     {
-        if (_saving is not null || Shown is not { } result)
+        if (_saving || Shown is not { } result)
             return;
         if (PhotoShelf.Folder is not { } folder)
         {
@@ -32,15 +34,15 @@ public sealed partial class ResultCard
             return;
         }
 
-        _saving = PlatePhoto.Take(Loop, root, photoSubjects, texts.Name, result.Stars, folder, DishNames.FileWord(dish));
+        _saving = _camera.Take(Loop, root, photoSubjects, texts.Name, result.Stars, folder, DishNames.FileWord(dish));
     }
 
     /// <summary>A frame of the photo: the toast once the save has ended, and its time on screen.</summary>
     private void UpdatePhoto()
     {
-        if (_saving?.Outcome is { } outcome)
+        if (_saving && !_camera.IsWriting && _camera.Outcome is { } outcome)
         {
-            _saving = null;
+            _saving = false;
             LastPhoto = outcome;
             ShowToast(outcome.Message);
             GameManager.Instance.TaskSound(outcome.Saved ? 4 : 0);

@@ -17,6 +17,9 @@ public sealed class GameController : Component
     /// <summary>True once the rate-us prompt of the current scene has been closed.</summary>
     public static bool isRate_US;
 
+    /// <summary>The key the selection's choice is stored under, made with the controller rather than on the frame that leaves.</summary>
+    private readonly string _selectionKey = SettingsKeys.Numbered(SelectionScript.SELECTION, 1);
+
     private int selectionIndex;
 
     protected override bool WantsUpdate => false;
@@ -38,7 +41,7 @@ public sealed class GameController : Component
     {
         GameManager.showAds = Loop.Services.Network.IsReachable;
         selectionIndex = 1;
-        Loop.Services.Settings.SetInt(SettingsKeys.Numbered(SelectionScript.SELECTION, 1), selectionIndex);
+        Loop.Services.Settings.SetInt(_selectionKey, selectionIndex);
         LoadingScene.sceneIndex = 2;
         Loop.LoadScene(scene);
     }

@@ -18,7 +18,7 @@ public sealed class DrawListBuilder
     private DrawItem[] _items = new DrawItem[InitialCapacity];
     private DrawItem[] _spare = new DrawItem[InitialCapacity];
     private long[] _keys = new long[InitialCapacity];
-    private readonly List<GameObject> _roots = [];
+    private readonly List<GameObject> _roots = new(InitialCapacity);
     private Camera2D _camera = new();
     private int _count;
     private long _keyPrefix;

@@ -1,4 +1,5 @@
 using System.Text;
+using Sizzle.Game.Photos;
 using Sizzle.Game.Scenes;
 
 namespace Sizzle.Game.Tests.Performance;
@@ -7,16 +8,31 @@ namespace Sizzle.Game.Tests.Performance;
 /// The frame thread allocates nothing while the game plays itself: every frame of every visit of a
 /// scene, from the frame after its load to the load of the next, with the autoplayer's taps and drags, the tweens and waits they start, the
 /// particles, the ad overlays (the interstitials on the loading screens, the rewarded video on the
-/// selection screen, or their failures offline), the paint canvas and the draw list. A frame that
-/// loads a scene builds its objects and is the one frame left out.
+/// selection screen, or their failures offline), the paint canvas, the plate photos of the serve
+/// screens (taken and written) and the draw list. A frame that loads a scene builds its objects and is
+/// the one frame left out.
 /// </summary>
-public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<PlayedOnce>
+public sealed class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<PlayedOnce>, IDisposable
 {
     /// <summary>A whole play-through takes the autoplayer under three minutes of game time; this is ten.</summary>
     public const int MaxFrames = 60 * 600;
 
     /// <summary>The allocating frames a failure lists; the rest are counted.</summary>
     private const int FramesShown = 20;
+
+    private readonly string _photos = Directory.CreateTempSubdirectory("sizzle-steady-photos-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_photos, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A photo still being written when the play ended keeps its folder; it lies in the temp folder.
+        }
+    }
 
     /// <summary>
     /// Every scene with the network up (ads load and show), and with it down (they fail and the video's
@@ -38,6 +54,7 @@ public class SteadyFrameAllocationTests(PlayedOnce warmUp) : IClassFixture<Playe
     {
         Assert.True(warmUp.Finished);
         var h = new GameHarness(online: online, autoplay: true, simulatedAds: true);
+        PhotoShelf.Folder = _photos;
         var allocating = new List<AllocatingFrame>(MaxFrames);
         var watching = false;
         var visited = false;

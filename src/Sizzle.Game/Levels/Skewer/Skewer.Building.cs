@@ -71,7 +71,7 @@ public sealed partial class Skewer
         skewer.Collider().Enabled = false;
         GameController.Counter++;
         stop = false;
-        item.SetSortingLayer(SortingLayers.Default);
+        item.SetSortingLayer(SortingLayers.Default, _renderers);
         HideArrow();
         _landing = item;
         Tween.Jump(item.Transform, s_skewerPoint, 1.3f, 1, 0.5f).OnComplete(_onLandingHop);

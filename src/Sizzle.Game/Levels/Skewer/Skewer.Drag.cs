@@ -54,7 +54,7 @@ public sealed partial class Skewer
         previousScale = obj.Transform.LocalScale;
         Services.ButtonSound(3);
         Services.Particles(3, new Vector2(location.X, location.Y));
-        obj.SetSortingLayer(SortingLayers.Mold);
+        obj.SetSortingLayer(SortingLayers.Mold, _renderers);
         if (obj.Name == SkewerNames.GrillSkewer)
         {
             TakeOff();
@@ -108,7 +108,7 @@ public sealed partial class Skewer
             itemId = 0;
             RestoreHomePose(item);
             HideArrow();
-            item.SetSortingLayer(SortingLayers.Default);
+            item.SetSortingLayer(SortingLayers.Default, _renderers);
             GameController.stop = false;
             PutBack(item);
             selectedItem = null;
@@ -160,7 +160,7 @@ public sealed partial class Skewer
         {
             item.Transform.EulerAngles = previousRotaion;
             item.Transform.Position = previousPosition;
-            item.SetSortingLayer(SortingLayers.Default);
+            item.SetSortingLayer(SortingLayers.Default, _renderers);
             item.Animation().Enabled = true;
             PointAtTool(item);
         }

@@ -65,7 +65,7 @@ public sealed partial class Skewer
     private void EndPour()
     {
         Result.PlayRecord.Poured();
-        _bottle.SetSortingLayer(SortingLayers.Default);
+        _bottle.SetSortingLayer(SortingLayers.Default, _renderers);
         _bottle.Transform.LocalScale = s_fullSize;
         stop = true;
         var services = Services;

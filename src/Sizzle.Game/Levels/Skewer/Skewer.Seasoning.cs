@@ -92,6 +92,6 @@ public sealed partial class Skewer
             Offer(_offeredNext);
         else
             StartGrill();
-        _shaker.SetSortingLayer(SortingLayers.Default);
+        _shaker.SetSortingLayer(SortingLayers.Default, _renderers);
     }
 }

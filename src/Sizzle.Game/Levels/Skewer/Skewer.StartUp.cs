@@ -77,7 +77,7 @@ public sealed partial class Skewer
     private void OnSkewerLanded()
     {
         var grill = skewer1!;
-        grill.SetSortingOrder(45);
+        grill.SetSortingOrder(45, _renderers);
         grill.Renderer().SortingOrder = 40;
         var settle = grill.Parent!.Animation();
         settle.Enabled = true;

@@ -80,6 +80,8 @@ public sealed partial class Skewer : ScreenProgressSource
     /// <summary>Tray enabled: tray, tab and decoration presses respond only while true.</summary>
     public bool stop;
 
+    /// <summary>Where the sprite renderers of a part are gathered to re-sort them.</summary>
+    private readonly List<SpriteRenderer> _renderers = new(SkewerParts.RenderersRoom);
     private GameObject? selectedItem;
     private Vector3 previousPosition;
     private Vector3 previousRotaion;

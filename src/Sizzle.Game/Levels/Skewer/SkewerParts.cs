@@ -5,7 +5,8 @@ namespace Sizzle.Game;
 /// <summary>Small helpers over the skewer level's objects: their parts, sorting layers and tints.</summary>
 internal static class SkewerParts
 {
-    private static readonly List<SpriteRenderer> s_renderers = [];
+    /// <summary>Room for the renderers of the largest part (the loaded skewer), so walking them never grows a list during play.</summary>
+    public const int RenderersRoom = 64;
 
     public static SpriteRenderer Renderer(this GameObject go) => go.GetComponent<SpriteRenderer>()!;
 
@@ -25,9 +26,9 @@ internal static class SkewerParts
     public static bool BoundsMeet(this GameObject a, GameObject b) => a.Collider().Bounds.Overlaps(b.Collider().Bounds);
 
     /// <summary>Puts every sprite renderer of the object and its descendants, active or not, on a sorting layer.</summary>
-    public static void SetSortingLayer(this GameObject go, string layer)
+    /// <param name="list">The level's list to gather them in, made with its level (so no frame of play allocates it).</param>
+    public static void SetSortingLayer(this GameObject go, string layer, List<SpriteRenderer> list)
     {
-        var list = s_renderers;
         list.Clear();
         go.GetComponentsInChildren(list);
         foreach (var r in list)
@@ -36,9 +37,9 @@ internal static class SkewerParts
     }
 
     /// <summary>Gives every sprite renderer of the object and its descendants a sorting order.</summary>
-    public static void SetSortingOrder(this GameObject go, int order)
+    /// <param name="list">The level's list to gather them in.</param>
+    public static void SetSortingOrder(this GameObject go, int order, List<SpriteRenderer> list)
     {
-        var list = s_renderers;
         list.Clear();
         go.GetComponentsInChildren(list);
         foreach (var r in list)
