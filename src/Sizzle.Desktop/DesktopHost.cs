@@ -11,8 +11,9 @@ namespace Sizzle.Desktop;
 /// the window is open. The game's start waits for the services and the sounds, and for the shell's
 /// sprites to be placed, not drawn; the first frame shows the loading screen with what is ready (the
 /// loading screen's own page, drawn first, when it is), and the other pages, the text and the sound
-/// join over the next frames as they arrive. The dishes' art and the window's icon are made in the background once
-/// the first frame is on screen. A frame steps the game
+/// join over the next frames as they arrive. The dishes' art, the window's icon and the text measure
+/// (which starts SkiaSharp when the art came from the cache) are made in the background once the first
+/// frame is on screen. A frame steps the game
 /// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
 /// game asks for into its 1280×723 target, draws the draw list straight into the window through the
 /// letterbox, and waits out the rest of a 1/60 s frame.
@@ -54,6 +55,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneEntryStats _entries = new();
     private long _previousFrame;
     private Task<WindowIcon>? _icon;
+    private Task<ArtFontMeasure?>? _measure;
     private int _quietFrames;
     private readonly SignalQuit _signals = new();
     private readonly WindowFocus _focus = new();
@@ -105,6 +107,7 @@ internal sealed class DesktopHost : IDisposable
                 Autoplay = options.Autoplay,
                 Screenshots = options.ScreenshotsDir is not null,
                 PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
+                MeasureTextLater = true,
             };
             return (Options: game, Services: DesktopServices.Create(options, log, () => clock.Seconds, game.Seed));
         });
@@ -150,10 +153,11 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         WindowStateFile.Save(DataFolder.Resolve(_options.DataDir), _window.State, _log);
-        // The dishes' art is drawn by native code on worker threads; leaving while it runs can crash the exit.
+        // The dishes' art and the text measure are made by native code on worker threads; leaving while they run can crash the exit.
         try
         {
             _dishes?.Wait(TimeSpan.FromSeconds(15));
+            _measure?.Wait(TimeSpan.FromSeconds(15));
         }
         catch (AggregateException)
         {
@@ -212,6 +216,7 @@ internal sealed class DesktopHost : IDisposable
                 _stats.WriteStartupTo(Console.Out);
             _dishes = GameAssets.PrepareDishes();
             _icon = Task.Run(WindowIcon.Prepare);
+            _measure = Task.Run(static () => ArtFontMeasure.ForGameFont);
             // A worker compiles the screens' code, and the GPU its texture programs, before they are first entered.
             _ = CodeWarmUp.Start();
             SamplerWarmUp.Run();
@@ -230,9 +235,18 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Milliseconds from the process's launch to now.</summary>
     private double SinceLaunch() => _clock.BootMilliseconds + _clock.Seconds * 1000.0;
 
-    /// <summary>Puts on what workers finished meanwhile: the sound device (the loops already playing go on through it) and the window's icon.</summary>
+    /// <summary>
+    /// Puts on what workers finished meanwhile: the sound device (the loops already playing go on through
+    /// it), the window's icon and the text measure.
+    /// </summary>
     private void TakeFinishedWork()
     {
+        if (_measure is { IsCompleted: true } measure)
+        {
+            _measure = null;
+            _game.DrawList.TextMeasure = measure.Result;
+        }
+
         if (_audioOpening is { IsCompleted: true } opening)
         {
             _audioOpening = null;

@@ -11,15 +11,10 @@ namespace Sizzle.Game;
 /// </summary>
 public static class GameAssets
 {
-    /// <summary>
-    /// Starts making what the first screens need: the shell's art (the ads' with it), the sounds, and the
-    /// game font's text measure (whose typeface starts SkiaSharp, a scan of the system's fonts included,
-    /// which a warm start's art does not need).
-    /// </summary>
+    /// <summary>Starts making what the first screens need: the shell's art (the ads' with it) and the sounds.</summary>
     public static Task PrepareFirstScreens() => Task.WhenAll(
         Task.Run(static () => GameArt.Shared),
-        Task.Run(static () => GameSounds.Shared),
-        Task.Run(static () => ArtFontMeasure.ForGameFont));
+        Task.Run(static () => GameSounds.Shared));
 
     /// <summary>Starts drawing the dishes' art: the skewer's, the steak's and the paint canvas's with the grill's grease.</summary>
     public static Task PrepareDishes() => Task.WhenAll(

@@ -14,4 +14,11 @@ public sealed record GameOptions
 
     /// <summary>Seed of the game's random service.</summary>
     public int Seed { get; init; } = 7;
+
+    /// <summary>
+    /// Whether the draw list starts without the game font's text measure (texts then count as wide, which
+    /// only groups fewer draws together) for the host to put on once it is made: making it starts
+    /// SkiaSharp, which the first frame of a start with its art cached does not otherwise need.
+    /// </summary>
+    public bool MeasureTextLater { get; init; }
 }

@@ -14,6 +14,7 @@ public sealed class SizzleGame
     private SizzleGame(GameOptions options, GameServices services, IInputSource hostInput)
     {
         Options = options;
+        DrawList = new() { TextMeasure = options.MeasureTextLater ? null : ArtFontMeasure.ForGameFont };
         GameFlags.ResetForNewProcess();
         Photos.PhotoShelf.Folder = options.PhotosDir;
         var scenes = new Scenes.SceneCatalog();
@@ -40,7 +41,7 @@ public sealed class SizzleGame
 
     public ScreenshotPlanner Screenshots { get; }
 
-    public DrawListBuilder DrawList { get; } = new() { TextMeasure = ArtFontMeasure.ForGameFont };
+    public DrawListBuilder DrawList { get; }
 
     /// <summary>The player (or the autoplayer) asked to quit.</summary>
     public bool QuitRequested => Loop.Services.App.QuitRequested || (_autoplayer?.Finished ?? false);

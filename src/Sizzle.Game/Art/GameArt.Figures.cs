@@ -10,13 +10,12 @@ public sealed partial class GameArt
     private static readonly SKPoint HandTipLocal = new(12.5f, 0);
 
     /// <summary>
-    /// The fingertip of <see cref="Hand"/> in the sprite's pixels (y down), worked out on first use: the
-    /// hand's paths are SkiaSharp objects, and the first of those starts SkiaSharp (its font scan
-    /// included), which laying out the art does not need.
+    /// The fingertip of <see cref="Hand"/> in the sprite's pixels (y down): where <see cref="HandLayout"/>
+    /// puts <see cref="HandTipLocal"/> (a test holds the two together). Written out, because the hand's
+    /// paths are SkiaSharp objects and the first of those starts SkiaSharp (its scan of the system's fonts
+    /// included), which placing the hint hand on the loading screen should not wait for.
     /// </summary>
-    private static readonly Lazy<SKPoint> s_handTipPixel = new(static () => HandLayout().MapPoint(HandTipLocal));
-
-    private static SKPoint HandTipPixel => s_handTipPixel.Value;
+    private static readonly SKPoint HandTipPixel = new(15.287279f, 11.362013f);
 
     private static void DrawLogo(SKCanvas c, int w, int h)
     {

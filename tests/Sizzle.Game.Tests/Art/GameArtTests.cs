@@ -52,6 +52,20 @@ public class GameArtTests
     }
 
     [Fact]
+    public void The_hint_hands_fingertip_is_where_the_hands_layout_puts_it()
+    {
+        var flags = BindingFlags.NonPublic | BindingFlags.Static;
+        var layout = (SKMatrix)typeof(GameArt).GetMethod("HandLayout", flags)!.Invoke(null, null)!;
+        var local = (SKPoint)typeof(GameArt).GetField("HandTipLocal", flags)!.GetValue(null)!;
+        var written = (SKPoint)typeof(GameArt).GetField("HandTipPixel", flags)!.GetValue(null)!;
+
+        var laidOut = layout.MapPoint(local);
+
+        Assert.Equal(laidOut.X, written.X, 0.01f);
+        Assert.Equal(laidOut.Y, written.Y, 0.01f);
+    }
+
+    [Fact]
     public void Sliced_sprites_have_borders_inside_their_size()
     {
         var sliced = new[] { s_art.BarFrame, s_art.BarFill, s_art.ButtonGreen, s_art.ButtonOrange, s_art.ButtonRed, s_art.ButtonBlue, s_art.Panel, s_art.PanelHeader, s_art.Tab, s_art.Tile };
