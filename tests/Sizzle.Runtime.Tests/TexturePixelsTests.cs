@@ -51,12 +51,14 @@ public class TexturePixelsTests
         }
     }
 
-    [Fact]
-    public void Drawing_on_the_cpu_from_a_page_that_let_its_pixels_go_draws_the_same_and_holds_them_only_meanwhile()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Drawing_on_the_cpu_from_a_page_that_let_its_pixels_go_draws_the_same_from_its_rows_or_else_from_all_its_pixels(bool rows)
     {
-        var source = new PatternSource();
+        var source = new PatternSource { GivesRows = rows };
         var page = source.Texture(8, 8);
-        var items = new[] { Quad(page, 0, 0, 16), Quad(page, 4, 4, 8), Quad(null, 10, 2, 4) };
+        var items = new[] { Quad(page, 0, 0, 16, 0f, 1f), Quad(page, 4, 4, 8, 0.25f, 0.5f), Quad(null, 10, 2, 4, 0f, 1f) };
         var kept = new Texture(16, 16);
         SoftwareRasterizer.Render(items, kept, Color.Black);
 
@@ -65,11 +67,35 @@ public class TexturePixelsTests
         SoftwareRasterizer.Render(items, restored, Color.Black);
 
         Assert.Equal(kept.Pixels, restored.Pixels);
-        Assert.Equal(1, source.Restores);
-        Assert.True(page.ReleasePixels());
+        Assert.Equal(rows ? 0 : 1, source.Restores);
+        Assert.Equal(rows ? [(0, 8), (2, 3)] : [], source.RowReads);
+        Assert.Equal(rows, !page.HasPixels);
+        Assert.Equal(!rows, page.ReleasePixels());
     }
 
-    private static DrawItem Quad(Texture? texture, float x, float y, float size) => new()
+    [Fact]
+    public void Rows_come_from_memory_while_the_pixels_are_there_and_from_the_source_once_they_went()
+    {
+        var source = new PatternSource { GivesRows = true };
+        var texture = source.Texture(5, 6);
+        var expected = source.Expected(5, 6).AsSpan(2 * 20, 3 * 20).ToArray();
+        var rows = new byte[3 * 20];
+
+        Assert.True(texture.TryCopyRows(2, 3, rows));
+        Assert.Equal(expected, rows);
+        Assert.Empty(source.RowReads);
+
+        texture.ReleasePixels();
+        Array.Clear(rows);
+        Assert.True(texture.TryCopyRows(2, 3, rows));
+        Assert.Equal(expected, rows);
+        Assert.Equal([(2, 3)], source.RowReads);
+        Assert.False(texture.HasPixels);
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.TryCopyRows(4, 3, new byte[3 * 20]));
+    }
+
+    /// <summary>A square sampling the whole width of its texture between <paramref name="top"/> and <paramref name="bottom"/>.</summary>
+    private static DrawItem Quad(Texture? texture, float x, float y, float size, float top, float bottom) => new()
     {
         Kind = DrawKind.Quad,
         Texture = texture,
@@ -77,17 +103,21 @@ public class TexturePixelsTests
         P1 = new Vector2(x + size, y),
         P2 = new Vector2(x + size, y + size),
         P3 = new Vector2(x, y + size),
-        Uv0 = Vector2.Zero,
-        Uv1 = Vector2.UnitX,
-        Uv2 = Vector2.One,
-        Uv3 = Vector2.UnitY,
+        Uv0 = new Vector2(0f, top),
+        Uv1 = new Vector2(1f, top),
+        Uv2 = new Vector2(1f, bottom),
+        Uv3 = new Vector2(0f, bottom),
         Color = Color.White,
     };
 
-    /// <summary>Makes textures of a fixed pattern and gives it back, counting how often.</summary>
+    /// <summary>Makes textures of a fixed pattern and gives it back (rows of it too, when asked to), counting how often.</summary>
     private sealed class PatternSource : IPixelSource
     {
+        public bool GivesRows { get; init; }
+
         public int Restores { get; private set; }
+
+        public List<(int FirstRow, int Count)> RowReads { get; } = [];
 
         public Texture Texture(int width, int height)
         {
@@ -109,6 +139,16 @@ public class TexturePixelsTests
         {
             Restores++;
             Expected(texture.Width, texture.Height).CopyTo(pixels, 0);
+        }
+
+        public bool TryRestoreRows(Texture texture, int firstRow, int count, Span<byte> into)
+        {
+            if (!GivesRows)
+                return false;
+            RowReads.Add((firstRow, count));
+            var stride = texture.Width * 4;
+            Expected(texture.Width, texture.Height).AsSpan(firstRow * stride, count * stride).CopyTo(into);
+            return true;
         }
     }
 }

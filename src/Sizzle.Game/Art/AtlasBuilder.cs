@@ -209,6 +209,14 @@ public sealed class AtlasBuilder : IPixelSource
         DrawPixels([pixels], [texture.Width * 4], [index], ArtScale.One, pageDone: null);
     }
 
+    /// <summary>Rows of a built page from the cache, when it holds them; else false (the whole page is given back instead).</summary>
+    bool IPixelSource.TryRestoreRows(Texture texture, int firstRow, int count, Span<byte> into)
+    {
+        var pages = _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
+        var index = pages.IndexOf(texture);
+        return index >= 0 && Cache is { } cache && cache.TryLoadRows(_name, ArtScale.One, pages, index, firstRow, count, into);
+    }
+
     /// <summary>The pages at <paramref name="scale"/>: from the disk cache when it has them, else drawn (and then cached).</summary>
     private List<Texture> Draw(List<PageLayout> layouts, ArtScale scale)
     {

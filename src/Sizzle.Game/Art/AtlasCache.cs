@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -23,7 +24,11 @@ public sealed class AtlasCache
     private const string Extension = ".atlas";
     private static ReadOnlySpan<byte> Magic => "SZATLAS\0"u8;
 
+    /// <summary>Pieces a page is checked in before rows of it are read: a whole number of the checksum's blocks.</summary>
+    private const int CheckPieceBytes = 1024 * 1024;
+
     private readonly string _version;
+    private readonly ConcurrentDictionary<(string Path, int Page), (long Length, DateTime Written, ulong Checksum)> _checked = new();
     private readonly Guid _build;
 
     /// <param name="folder">Where the files go (made when the first one is written).</param>
@@ -77,22 +82,11 @@ public sealed class AtlasCache
     /// </summary>
     public bool TryLoadPage(string atlas, ArtScale scale, IReadOnlyList<Texture> pages, int index, byte[] into)
     {
-        var path = PathOf(atlas, scale);
-        var header = Header(atlas, scale, pages);
-        var checksums = pages.Count * sizeof(ulong);
         try
         {
-            // Only a plain file of exactly the right length is opened: never a link, a folder, a pipe or a device.
-            var info = new FileInfo(path);
-            if (!info.Exists || info.LinkTarget is not null || info.Length != header.Length + checksums + PixelBytes(pages, pages.Count))
+            using var file = Open(atlas, scale, pages, index, out var checksum);
+            if (file is null)
                 return false;
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            Span<byte> found = stackalloc byte[header.Length + checksums];
-            file.ReadExactly(found);
-            if (!found[..header.Length].SequenceEqual(header))
-                return false;
-            var checksum = BinaryPrimitives.ReadUInt64LittleEndian(found[(header.Length + index * sizeof(ulong))..]);
-            file.Position = found.Length + PixelBytes(pages, index);
             file.ReadExactly(into);
             return Checksum(into) == checksum;
         }
@@ -100,6 +94,85 @@ public sealed class AtlasCache
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Reads <paramref name="count"/> rows from <paramref name="firstRow"/> of page <paramref name="index"/>
+    /// into <paramref name="into"/> without the rest of the page. The page's checksum is checked, reading
+    /// it through a small buffer, the first time rows of it are read from this file; false when it fails.
+    /// </summary>
+    public bool TryLoadRows(string atlas, ArtScale scale, IReadOnlyList<Texture> pages, int index, int firstRow, int count, Span<byte> into)
+    {
+        try
+        {
+            using var file = Open(atlas, scale, pages, index, out var checksum);
+            if (file is null)
+                return false;
+            var start = file.Position;
+            var info = new FileInfo(PathOf(atlas, scale));
+            var stamp = (info.Length, info.LastWriteTimeUtc, checksum);
+            var key = (info.FullName, index);
+            if (!_checked.TryGetValue(key, out var known) || known != stamp)
+            {
+                if (!Matches(file, pages[index].ByteCount, checksum))
+                    return false;
+                _checked[key] = stamp;
+            }
+
+            var stride = pages[index].Width * 4;
+            file.Position = start + (long)firstRow * stride;
+            file.ReadExactly(into[..(count * stride)]);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The file of <paramref name="atlas"/> at <paramref name="scale"/> placed at the start of page
+    /// <paramref name="index"/>'s pixels, with that page's checksum; null when the file cannot be
+    /// trusted: not a plain file of exactly the expected length, or a header other than this build's.
+    /// </summary>
+    private FileStream? Open(string atlas, ArtScale scale, IReadOnlyList<Texture> pages, int index, out ulong checksum)
+    {
+        checksum = 0;
+        var path = PathOf(atlas, scale);
+        var header = Header(atlas, scale, pages);
+        var checksums = pages.Count * sizeof(ulong);
+        // Only a plain file of exactly the right length is opened: never a link, a folder, a pipe or a device.
+        var info = new FileInfo(path);
+        if (!info.Exists || info.LinkTarget is not null || info.Length != header.Length + checksums + PixelBytes(pages, pages.Count))
+            return null;
+        var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        Span<byte> found = stackalloc byte[header.Length + checksums];
+        file.ReadExactly(found);
+        if (!found[..header.Length].SequenceEqual(header))
+        {
+            file.Dispose();
+            return null;
+        }
+
+        checksum = BinaryPrimitives.ReadUInt64LittleEndian(found[(header.Length + index * sizeof(ulong))..]);
+        file.Position = found.Length + PixelBytes(pages, index);
+        return file;
+    }
+
+    /// <summary>Whether the next <paramref name="bytes"/> of the file add up to <paramref name="checksum"/>, read a piece at a time.</summary>
+    private static bool Matches(FileStream file, int bytes, ulong checksum)
+    {
+        var buffer = new byte[CheckPieceBytes];
+        var hash = PixelHash.Start();
+        for (var left = bytes; left > 0;)
+        {
+            var piece = buffer.AsSpan(0, Math.Min(left, buffer.Length));
+            file.ReadExactly(piece);
+            hash.Append(piece);
+            left -= piece.Length;
+        }
+
+        return hash.Finish() == checksum;
     }
 
     /// <summary>Writes <paramref name="pages"/> as the file of <paramref name="atlas"/> at <paramref name="scale"/>; false when the disk refused.</summary>
@@ -161,30 +234,50 @@ public sealed class AtlasCache
         return total;
     }
 
-    /// <summary>
-    /// A 64-bit checksum of a page's pixels: four interleaved multiply-rotate lanes over 8-byte words
-    /// (a few GB/s), mixed at the end. It finds damage, not tampering.
-    /// </summary>
+    /// <summary>A 64-bit checksum of a page's pixels (<see cref="PixelHash"/>). It finds damage, not tampering.</summary>
     internal static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
-        const ulong Prime1 = 0x9E3779B185EBCA87UL, Prime2 = 0xC2B2AE3D27D4EB4FUL;
-        ulong a = Prime1, b = Prime2, c = ~Prime1, d = ~Prime2;
-        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        var i = 0;
-        for (; i + 4 <= words.Length; i += 4)
+        var hash = PixelHash.Start();
+        hash.Append(bytes);
+        return hash.Finish();
+    }
+
+    /// <summary>
+    /// Four interleaved multiply-rotate lanes over 8-byte words (a few GB/s), mixed at the end. Fed in
+    /// pieces, every piece but the last must be a whole number of 32-byte blocks; the sum is then the
+    /// same as of all the bytes at once.
+    /// </summary>
+    private struct PixelHash
+    {
+        private const ulong Prime1 = 0x9E3779B185EBCA87UL, Prime2 = 0xC2B2AE3D27D4EB4FUL;
+        private ulong _a, _b, _c, _d, _length;
+
+        public static PixelHash Start() => new() { _a = Prime1, _b = Prime2, _c = ~Prime1, _d = ~Prime2 };
+
+        public void Append(ReadOnlySpan<byte> bytes)
         {
-            a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
-            b = ulong.RotateLeft(b ^ words[i + 1], 31) * Prime1;
-            c = ulong.RotateLeft(c ^ words[i + 2], 31) * Prime1;
-            d = ulong.RotateLeft(d ^ words[i + 3], 31) * Prime1;
+            var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+            var i = 0;
+            for (; i + 4 <= words.Length; i += 4)
+            {
+                _a = ulong.RotateLeft(_a ^ words[i], 31) * Prime1;
+                _b = ulong.RotateLeft(_b ^ words[i + 1], 31) * Prime1;
+                _c = ulong.RotateLeft(_c ^ words[i + 2], 31) * Prime1;
+                _d = ulong.RotateLeft(_d ^ words[i + 3], 31) * Prime1;
+            }
+
+            for (; i < words.Length; i++)
+                _a = ulong.RotateLeft(_a ^ words[i], 31) * Prime1;
+            foreach (var tail in bytes[(words.Length * sizeof(ulong))..])
+                _b = ulong.RotateLeft(_b ^ tail, 31) * Prime1;
+            _length += (ulong)bytes.Length;
         }
 
-        for (; i < words.Length; i++)
-            a = ulong.RotateLeft(a ^ words[i], 31) * Prime1;
-        foreach (var tail in bytes[(words.Length * sizeof(ulong))..])
-            b = ulong.RotateLeft(b ^ tail, 31) * Prime1;
-        var h = ulong.RotateLeft(a, 1) + ulong.RotateLeft(b, 7) + ulong.RotateLeft(c, 12) + ulong.RotateLeft(d, 18) + (ulong)bytes.Length;
-        h = (h ^ (h >> 33)) * Prime2;
-        return h ^ (h >> 29);
+        public readonly ulong Finish()
+        {
+            var h = ulong.RotateLeft(_a, 1) + ulong.RotateLeft(_b, 7) + ulong.RotateLeft(_c, 12) + ulong.RotateLeft(_d, 18) + _length;
+            h = (h ^ (h >> 33)) * Prime2;
+            return h ^ (h >> 29);
+        }
     }
 }

@@ -14,14 +14,16 @@ public static class SoftwareRasterizer
     public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background)
     {
         Fill(target, background);
-        // Every texture read stays in memory until the picture is done (art pages may let theirs go meanwhile).
+        // Every texture read in whole stays in memory until the picture is done; one that has let its
+        // pixels go gives only the rows a quad samples, when it can.
         var held = new List<(Texture Texture, PixelHold Hold)>();
+        byte[]? rows = null;
         try
         {
             foreach (ref readonly var item in items)
             {
                 if (item.Kind == DrawKind.Quad)
-                    DrawQuad(item, target, item.Texture is null ? null : PixelsOf(item.Texture, held));
+                    DrawQuad(item, target, Texels(item, held, ref rows));
             }
         }
         finally
@@ -33,17 +35,36 @@ public static class SoftwareRasterizer
         target.MarkChanged();
     }
 
-    private static byte[] PixelsOf(Texture texture, List<(Texture Texture, PixelHold Hold)> held)
+    /// <summary>
+    /// The rows of the item's texture it samples, from the first, read into <paramref name="rows"/> (one
+    /// buffer for all the items, grown as needed); whole pixels when they are in memory.
+    /// </summary>
+    private static (byte[]? Pixels, int FirstRow, int Rows) Texels(in DrawItem item, List<(Texture Texture, PixelHold Hold)> held, ref byte[]? rows)
     {
+        if (item.Texture is not { } texture)
+            return (null, 0, 0);
         foreach (var (known, hold) in held)
         {
             if (known == texture)
-                return hold.Pixels;
+                return (hold.Pixels, 0, texture.Height);
         }
 
-        var pixels = texture.HoldPixels();
-        held.Add((texture, pixels));
-        return pixels.Pixels;
+        if (!texture.HasPixels)
+        {
+            var top = MathF.Min(MathF.Min(item.Uv0.Y, item.Uv1.Y), MathF.Min(item.Uv2.Y, item.Uv3.Y));
+            var bottom = MathF.Max(MathF.Max(item.Uv0.Y, item.Uv1.Y), MathF.Max(item.Uv2.Y, item.Uv3.Y));
+            var first = Math.Clamp((int)MathF.Floor(top * texture.Height), 0, texture.Height - 1);
+            var end = Math.Clamp((int)MathF.Ceiling(bottom * texture.Height) + 1, first + 1, texture.Height);
+            var bytes = (end - first) * texture.Width * 4;
+            if (rows is null || rows.Length < bytes)
+                rows = new byte[bytes];
+            if (texture.TryCopyRows(first, end - first, rows))
+                return (rows, first, end - first);
+        }
+
+        var whole = texture.HoldPixels();
+        held.Add((texture, whole));
+        return (whole.Pixels, 0, texture.Height);
     }
 
     private static void Fill(Texture target, Color c)
@@ -62,7 +83,7 @@ public static class SoftwareRasterizer
         }
     }
 
-    private static void DrawQuad(in DrawItem item, Texture target, byte[]? texels)
+    private static void DrawQuad(in DrawItem item, Texture target, (byte[]? Pixels, int FirstRow, int Rows) texels)
     {
         var e1 = item.P1 - item.P0;
         var e2 = item.P3 - item.P0;
@@ -95,15 +116,15 @@ public static class SoftwareRasterizer
         }
     }
 
-    private static Vector4 Sample(in DrawItem item, byte[]? p, Vector2 uv)
+    private static Vector4 Sample(in DrawItem item, (byte[]? Pixels, int FirstRow, int Rows) texels, Vector2 uv)
     {
         var tint = new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
         var texture = item.Texture;
-        if (texture is null || p is null)
+        if (texture is null || texels.Pixels is not { } p)
             return tint;
         var tx = Math.Clamp((int)MathF.Floor(uv.X * texture.Width), 0, texture.Width - 1);
-        var ty = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), 0, texture.Height - 1);
-        var i = (tx + ty * texture.Width) * 4;
+        var ty = Math.Clamp((int)MathF.Floor(uv.Y * texture.Height), texels.FirstRow, texels.FirstRow + texels.Rows - 1);
+        var i = (tx + (ty - texels.FirstRow) * texture.Width) * 4;
         var texel = new Vector4(p[i], p[i + 1], p[i + 2], p[i + 3]);
         if (texture.IsPremultiplied && texel.W > 0f)
             texel = new Vector4(texel.X * 255f / texel.W, texel.Y * 255f / texel.W, texel.Z * 255f / texel.W, texel.W);

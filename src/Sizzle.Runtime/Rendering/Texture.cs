@@ -14,6 +14,12 @@ public interface IPixelSource
 {
     /// <summary>Writes <paramref name="texture"/>'s pixels, as they were, into <paramref name="pixels"/> (zeroed, of its size); any thread.</summary>
     void Restore(Texture texture, byte[] pixels);
+
+    /// <summary>
+    /// Writes <paramref name="count"/> rows from <paramref name="firstRow"/> (storage order) into
+    /// <paramref name="into"/> without restoring the rest; false when only all the pixels can be given back.
+    /// </summary>
+    bool TryRestoreRows(Texture texture, int firstRow, int count, Span<byte> into);
 }
 
 /// <summary>
@@ -183,6 +189,28 @@ public sealed class Texture
             Volatile.Write(ref _pixels, null);
             return true;
         }
+    }
+
+    /// <summary>
+    /// Copies <paramref name="count"/> rows from <paramref name="firstRow"/> (storage order) into
+    /// <paramref name="into"/>: from memory, or from the source without bringing the rest back when it
+    /// can; false when only <see cref="Pixels"/> would do.
+    /// </summary>
+    public bool TryCopyRows(int firstRow, int count, Span<byte> into)
+    {
+        var stride = Width * 4;
+        if (firstRow < 0 || count < 0 || firstRow + count > Height || into.Length < count * stride)
+            throw new ArgumentOutOfRangeException(nameof(count), $"Rows {firstRow}..{firstRow + count} do not fit {Name} or the buffer.");
+        if (Volatile.Read(ref _pixels) is { } pixels)
+        {
+            pixels.AsSpan(firstRow * stride, count * stride).CopyTo(into);
+            return true;
+        }
+
+        IPixelSource? source;
+        lock (_gate)
+            source = _source;
+        return source is not null && source.TryRestoreRows(this, firstRow, count, into[..(count * stride)]);
     }
 
     /// <summary>The pixels, kept in memory until the hold is disposed (for a reader that walks them for a while).</summary>

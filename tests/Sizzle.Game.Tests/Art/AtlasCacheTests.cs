@@ -97,6 +97,30 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void Rows_of_a_page_are_read_from_the_file_alone_once_the_page_adds_up_and_never_from_a_damaged_file()
+    {
+        var pages = Build(Cache());
+        var page = pages[1];
+        var stride = page.Width * 4;
+        var expected = page.Pixels.AsSpan(100 * stride, 10 * stride).ToArray();
+        Assert.True(page.ReleasePixels());
+        var rows = new byte[10 * stride];
+
+        Assert.True(page.TryCopyRows(100, 10, rows));
+        Assert.Equal(expected, rows);
+        Assert.True(page.TryCopyRows(100, 10, rows));
+        Assert.False(page.HasPixels);
+
+        var path = Cache().PathOf("test", ArtScale.One);
+        var bytes = File.ReadAllBytes(path);
+        bytes[^1] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+        File.SetLastWriteTimeUtc(path, File.GetLastWriteTimeUtc(path).AddSeconds(1));
+        Assert.False(page.TryCopyRows(100, 10, rows));
+        Assert.Equal(3, _drawings);
+    }
+
+    [Fact]
     public void Only_a_plain_file_is_read()
     {
         var drawn = Build(Cache());
