@@ -27,6 +27,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
     private readonly Dictionary<Texture, Atlas> _ofPage = [];
     private readonly List<Atlas> _atlases = [];
     private readonly TextureRows _rows = new();
+    private readonly byte[] _band = new byte[BandBytes];
     private ArtScale _step = ArtScale.One;
     private Task _drawing = Task.CompletedTask;
     private long _frame;
@@ -94,17 +95,24 @@ internal sealed class ArtPages(ILog log) : IDisposable
         while (_atlases.Count < ArtAtlases.Count)
             Add(ArtAtlases.At(_atlases.Count));
 
-        var start = Stopwatch.GetTimestamp();
+        // The atlases that leave go first: the next ones' pages are only made once the GPU has let the old ones go.
+        var leaving = false;
         foreach (var atlas in _atlases)
         {
             atlas.Wanted = ScreenArt.Wants(atlas.Builder, scene) || _frame - atlas.DemandedAt < DemandFrames;
+            leaving |= !atlas.Wanted && IsOnGpu(atlas);
+        }
+
+        var start = Stopwatch.GetTimestamp();
+        foreach (var atlas in _atlases)
+        {
             if (!atlas.Wanted)
             {
                 atlas.Abandon();
                 if (budget > TimeSpan.Zero && IsOnGpu(atlas))
                     Unload(atlas);
             }
-            else if (atlas.ShownAt != _step && atlas.Job is null)
+            else if (atlas.ShownAt != _step && atlas.Job is null && !leaving)
             {
                 atlas.Job = new Job(atlas.Builder, _step, _drawing);
                 _drawing = atlas.Job.Drawn;
@@ -155,7 +163,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
         var pages = atlas.Builder.Pages;
         var whole = wholeFirstPages && job.Sent == 0 && !_shown.ContainsKey(pages[0]);
         while (!job.Complete && job.Ready && (Stopwatch.GetElapsedTime(start) < budget || (whole && job.Sent == 0)))
-            job.SendBand(_rows, BandBytes);
+            job.SendBand(_rows, _band);
         // Pages sent whole that have no copy on the GPU are shown at once; they are the job's no longer.
         for (; atlas.ShownAt is null && job.Handed < job.Sent && !_shown.ContainsKey(pages[job.Handed]); job.Handed++)
             _shown.Add(pages[job.Handed], job.Gpu[job.Handed]);
@@ -242,7 +250,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
     {
         private readonly AtlasBuilder _atlas;
         private readonly Task<IReadOnlyList<Texture>> _pages;
-        private readonly Task<PixelHold[]>? _holds;
+        private readonly Task<PageFeed[]>? _holds;
         private readonly List<Texture2D> _gpu = [];
         private int _page;
         private int _row;
@@ -254,7 +262,8 @@ internal sealed class ArtPages(ILog log) : IDisposable
             if (step == ArtScale.One)
             {
                 // Pages that have their pixels are held at once (the first frame sends them before it draws);
-                // pages that let them go get them back on a worker.
+                // pages that let them go are read from the cache row by row as they are sent (checked on a
+                // worker first), else given their pixels back on the worker.
                 var pages = atlas.Pages;
                 if (AllHavePixels(pages))
                 {
@@ -263,7 +272,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
                 }
                 else
                 {
-                    _holds = Task.Run(() => Held(pages));
+                    _holds = Task.Run(() => Fed(atlas));
                     _pages = _holds.ContinueWith(_ => pages, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
                 }
             }
@@ -293,18 +302,42 @@ internal sealed class ArtPages(ILog log) : IDisposable
 
         public bool Complete => _pages.IsCompletedSuccessfully && _page == _pages.Result.Count;
 
-        public void SendBand(TextureRows rows, int bandBytes)
+        public void SendBand(TextureRows rows, byte[] band)
         {
             var page = _pages.Result[_page];
             if (_row == 0)
                 _gpu.Add(Allocated(page));
-            var count = Math.Min(page.Height - _row, Math.Max(1, bandBytes / (page.Width * 4)));
-            rows.Send(page, _gpu[_page].Id, _row, count);
+            var count = Math.Min(page.Height - _row, Math.Max(1, band.Length / (page.Width * 4)));
+            if (!TrySendRead(band, page, count))
+                rows.Send(page, _gpu[_page].Id, _row, count);
             _row += count;
             if (_row < page.Height)
                 return;
             _page++;
             _row = 0;
+        }
+
+        /// <summary>Sends the band from the page's file when it is read that way; false when it is sent from memory.</summary>
+        private bool TrySendRead(byte[] band, Texture page, int count)
+        {
+            if (_holds is not { IsCompletedSuccessfully: true } || _holds.Result[_page].Rows is not { } file)
+                return false;
+            var bytes = band.AsSpan(0, count * page.Width * 4);
+            try
+            {
+                file.ReadExactly(bytes);
+            }
+            catch (IOException)
+            {
+                // The file failed after its check: the rest of the page comes from its pixels.
+                _holds.Result[_page].Close();
+                return false;
+            }
+
+            TextureRows.Send(bytes, _gpu[_page].Id, _row, page.Width, count);
+            if (_row + count == page.Height)
+                _holds.Result[_page].Close();
+            return true;
         }
 
         /// <summary>The pages are on the GPU: lets go of their pixels.</summary>
@@ -321,9 +354,19 @@ internal sealed class ArtPages(ILog log) : IDisposable
 
         private void LetGo() => _holds?.ContinueWith(static held =>
         {
-            foreach (var hold in held.Result)
-                hold.Dispose();
+            foreach (var feed in held.Result)
+                feed.Close();
         }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+        /// <summary>Each page read from the cache when it can be, else its pixels held (given back from the atlas).</summary>
+        private static PageFeed[] Fed(AtlasBuilder atlas)
+        {
+            var pages = atlas.Pages;
+            var feeds = new PageFeed[pages.Count];
+            for (var p = 0; p < pages.Count; p++)
+                feeds[p] = !pages[p].HasPixels && atlas.OpenPage(p) is { } file ? new PageFeed(file) : new PageFeed(pages[p].HoldPixels());
+            return feeds;
+        }
 
         private static bool AllHavePixels(IReadOnlyList<Texture> pages)
         {
@@ -336,11 +379,11 @@ internal sealed class ArtPages(ILog log) : IDisposable
             return true;
         }
 
-        private static PixelHold[] Held(IReadOnlyList<Texture> pages)
+        private static PageFeed[] Held(IReadOnlyList<Texture> pages)
         {
-            var holds = new PixelHold[pages.Count];
+            var holds = new PageFeed[pages.Count];
             for (var p = 0; p < pages.Count; p++)
-                holds[p] = pages[p].HoldPixels();
+                holds[p] = new PageFeed(pages[p].HoldPixels());
             return holds;
         }
 
@@ -350,6 +393,26 @@ internal sealed class ArtPages(ILog log) : IDisposable
             Raylib.SetTextureFilter(gpu, Raylib_cs.TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, Raylib_cs.TextureWrap.Clamp);
             return gpu;
+        }
+    }
+
+    /// <summary>Where a page's pixels come from while it is sent: held in memory, or read from its cache file.</summary>
+    private sealed class PageFeed
+    {
+        private PixelHold _hold;
+
+        public PageFeed(PixelHold hold) => _hold = hold;
+
+        public PageFeed(Stream rows) => Rows = rows;
+
+        public Stream? Rows { get; private set; }
+
+        public void Close()
+        {
+            _hold.Dispose();
+            _hold = default;
+            Rows?.Dispose();
+            Rows = null;
         }
     }
 }

@@ -23,6 +23,13 @@ internal sealed unsafe class TextureRows
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    /// <summary>Sends <paramref name="count"/> rows of premultiplied RGBA, <paramref name="width"/> pixels each, into <paramref name="gpu"/> from <paramref name="firstRow"/>.</summary>
+    public static void Send(ReadOnlySpan<byte> rows, uint gpu, int firstRow, int width, int count)
+    {
+        fixed (byte* pixels = rows)
+            Rlgl.UpdateTexture(gpu, 0, firstRow, width, count, PixelFormat.UncompressedR8G8B8A8, pixels);
+    }
+
     /// <summary>Sends <paramref name="count"/> rows of <paramref name="texture"/> from <paramref name="firstRow"/> (storage order) into <paramref name="gpu"/>.</summary>
     public void Send(Texture texture, uint gpu, int firstRow, int count)
     {

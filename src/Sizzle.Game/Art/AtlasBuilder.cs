@@ -54,6 +54,8 @@ public sealed class AtlasBuilder : IPixelSource
     private List<Texture>? _pages;
     private List<PageLayout>? _layouts;
     private bool[] _ready = [];
+    private bool[] _opacityKnown = [];
+    private bool _lazy;
     private int _filled;
 
     public AtlasBuilder(string name) => _name = name;
@@ -112,7 +114,13 @@ public sealed class AtlasBuilder : IPixelSource
         if (_pages != null)
             throw new InvalidOperationException("The atlas is already built.");
         var layouts = Pack();
-        var pages = NewPages(layouts, ArtScale.One);
+        // An atlas drawn on some screens only, whose pages the cache holds, keeps them there until a
+        // screen needs them: its pages are made without pixels and get them from the cache when read.
+        var pages = NewPages(layouts, ArtScale.One, this);
+        _lazy = DrawnOn is not null && Cache?.Holds(_name, ArtScale.One, pages) == true;
+        if (!_lazy)
+            pages = NewPages(layouts, ArtScale.One);
+        _opacityKnown = new bool[pages.Count];
         foreach (var slot in _slots)
             slot.Sprite = new Sprite(slot.Name, pages[slot.Page], slot.X, slot.Y, slot.Width, slot.Height, PixelsPerUnit, slot.Border);
         _ready = new bool[pages.Count];
@@ -131,6 +139,14 @@ public sealed class AtlasBuilder : IPixelSource
         var pages = _pages ?? throw new InvalidOperationException("The atlas is not laid out yet.");
         if (Interlocked.Exchange(ref _filled, 1) != 0)
             throw new InvalidOperationException("The atlas is already built.");
+        if (_lazy)
+        {
+            // The sprites' opacity becomes known when their page is first read.
+            for (var p = 0; p < pages.Count; p++)
+                Volatile.Write(ref _ready[p], true);
+            return;
+        }
+
         // Held until the cache is written: a page shown meanwhile must not let its pixels go before that
         // (a hold never taken is a default one, which holds nothing).
         var holds = new PixelHold[pages.Count];
@@ -164,15 +180,62 @@ public sealed class AtlasBuilder : IPixelSource
     private void PageDone(int page)
     {
         var texture = _pages![page];
-        foreach (var slot in _slots)
-        {
-            if (slot.Page == page)
-                slot.Sprite.IsOpaque = IsOpaque(texture, slot);
-        }
-
+        LearnOpacity(page, texture.Pixels);
         texture.MarkChanged();
         texture.SetPixelSource(this);
         Volatile.Write(ref _ready[page], true);
+    }
+
+    /// <summary>
+    /// Page <paramref name="page"/>'s pixels as a stream of its rows from the top, read from the cache
+    /// without bringing them into memory (checked first, which also tells its sprites' opacity); null
+    /// when the cache cannot give them. The caller disposes it.
+    /// </summary>
+    public Stream? OpenPage(int page)
+    {
+        var pages = _pages ?? throw new InvalidOperationException("The atlas is not built yet.");
+        if (Cache is not { } cache)
+            return null;
+        var width = pages[page].Width;
+        var slots = _slots.Where(slot => slot.Page == page).ToArray();
+        var opaque = Array.ConvertAll(slots, _ => true);
+        var stream = cache.OpenPage(_name, ArtScale.One, pages, page, (rows, firstRow) =>
+        {
+            var pixels = MemoryMarshal.Cast<byte, uint>(rows);
+            var count = pixels.Length / width;
+            for (var i = 0; i < slots.Length; i++)
+            {
+                var slot = slots[i];
+                for (var y = Math.Max(slot.Y, firstRow); opaque[i] && y < Math.Min(slot.Y + slot.Height, firstRow + count); y++)
+                {
+                    foreach (var pixel in pixels.Slice((y - firstRow) * width + slot.X, slot.Width))
+                        opaque[i] &= pixel >> 24 == 0xFF;
+                }
+            }
+        });
+        if (stream is not null && !Volatile.Read(ref _opacityKnown[page]))
+        {
+            for (var i = 0; i < slots.Length; i++)
+                slots[i].Sprite.IsOpaque = opaque[i];
+            Volatile.Write(ref _opacityKnown[page], true);
+        }
+
+        return stream;
+    }
+
+    /// <summary>Sets the opacity of the sprites on page <paramref name="page"/> from its <paramref name="pixels"/>, the first time.</summary>
+    private void LearnOpacity(int page, byte[] pixels)
+    {
+        if (Volatile.Read(ref _opacityKnown[page]))
+            return;
+        var width = _pages![page].Width;
+        foreach (var slot in _slots)
+        {
+            if (slot.Page == page)
+                slot.Sprite.IsOpaque = IsOpaque(pixels, width, slot);
+        }
+
+        Volatile.Write(ref _opacityKnown[page], true);
     }
 
     /// <summary>
@@ -193,6 +256,12 @@ public sealed class AtlasBuilder : IPixelSource
         var index = pages.IndexOf(texture);
         if (index < 0)
             throw new ArgumentException($"{texture.Name} is not a page of the {_name} atlas.", nameof(texture));
+        Restore(pages, index, pixels);
+        LearnOpacity(index, pixels);
+    }
+
+    private void Restore(List<Texture> pages, int index, byte[] pixels)
+    {
         if (Cache is { } cache)
         {
             if (cache.TryLoadPage(_name, ArtScale.One, pages, index, pixels))
@@ -206,7 +275,7 @@ public sealed class AtlasBuilder : IPixelSource
         }
 
         Array.Clear(pixels);
-        DrawPixels([pixels], [texture.Width * 4], [index], ArtScale.One, pageDone: null);
+        DrawPixels([pixels], [pages[index].Width * 4], [index], ArtScale.One, pageDone: null);
     }
 
     /// <summary>Rows of a built page from the cache, when it holds them; else false (the whole page is given back instead).</summary>
@@ -231,13 +300,14 @@ public sealed class AtlasBuilder : IPixelSource
         return pages;
     }
 
-    private List<Texture> NewPages(List<PageLayout> layouts, ArtScale scale)
+    /// <summary>Blank pages of the layout at <paramref name="scale"/>; with a <paramref name="source"/>, pages without pixels that come from it.</summary>
+    private List<Texture> NewPages(List<PageLayout> layouts, ArtScale scale, IPixelSource? source = null)
     {
         var pages = new List<Texture>(layouts.Count);
         for (var p = 0; p < layouts.Count; p++)
         {
             var name = layouts.Count == 1 ? _name : $"{_name}{p}";
-            pages.Add(new Texture(scale.Pixels(layouts[p].Width), scale.Pixels(layouts[p].Height), TextureOrigin.TopLeft, scale == ArtScale.One ? name : $"{name}@{scale}", premultiplied: true));
+            pages.Add(new Texture(scale.Pixels(layouts[p].Width), scale.Pixels(layouts[p].Height), TextureOrigin.TopLeft, scale == ArtScale.One ? name : $"{name}@{scale}", premultiplied: true, source));
         }
 
         return pages;
@@ -387,12 +457,12 @@ public sealed class AtlasBuilder : IPixelSource
     }
 
     /// <summary>Whether every pixel of the slot is fully opaque; most sprites answer at their first corner pixel.</summary>
-    private static bool IsOpaque(Texture page, AtlasSlot slot)
+    private static bool IsOpaque(byte[] page, int width, AtlasSlot slot)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(page.Pixels);
+        var pixels = MemoryMarshal.Cast<byte, uint>(page);
         for (var y = slot.Y; y < slot.Y + slot.Height; y++)
         {
-            foreach (var pixel in pixels.Slice(y * page.Width + slot.X, slot.Width))
+            foreach (var pixel in pixels.Slice(y * width + slot.X, slot.Width))
             {
                 if (pixel >> 24 != 0xFF)
                     return false;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -76,6 +77,24 @@ public sealed class AtlasCache
     }
 
     /// <summary>
+    /// Whether the file of <paramref name="atlas"/> at <paramref name="scale"/> looks like what this build
+    /// writes for <paramref name="pages"/> (only their sizes are looked at): a plain file of the right
+    /// length and header. Its pixels are checked when they are read.
+    /// </summary>
+    public bool Holds(string atlas, ArtScale scale, IReadOnlyList<Texture> pages)
+    {
+        try
+        {
+            using var file = Open(atlas, scale, pages, 0, out _);
+            return file is not null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Reads page <paramref name="index"/> of <paramref name="pages"/> (only their sizes are looked at)
     /// from the file of <paramref name="atlas"/> at <paramref name="scale"/> into <paramref name="into"/>;
     /// false when the file or that page cannot be trusted, <paramref name="into"/> then holding anything.
@@ -127,6 +146,51 @@ public sealed class AtlasCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return false;
+        }
+    }
+
+    /// <summary>
+    /// The file of <paramref name="atlas"/> at <paramref name="scale"/>, placed at the start of page
+    /// <paramref name="index"/>'s pixels to be read row after row, once the page has been read through
+    /// a piece of whole rows at a time (each piece shown to <paramref name="look"/> with its first row)
+    /// and found to add up to its checksum; null when the file or the page cannot be trusted.
+    /// </summary>
+    public Stream? OpenPage(string atlas, ArtScale scale, IReadOnlyList<Texture> pages, int index, ReadOnlySpanAction<byte, int>? look)
+    {
+        FileStream? file = null;
+        try
+        {
+            file = Open(atlas, scale, pages, index, out var checksum);
+            if (file is null)
+                return null;
+            var start = file.Position;
+            var page = pages[index];
+            var stride = page.Width * 4;
+            // Pieces of an even number of rows: rows are a multiple of 16 bytes, pieces of the checksum's 32.
+            var rows = Math.Max(2, CheckPieceBytes / stride / 2 * 2);
+            var buffer = new byte[rows * stride];
+            var hash = PixelHash.Start();
+            for (var row = 0; row < page.Height; row += rows)
+            {
+                var piece = buffer.AsSpan(0, Math.Min(rows, page.Height - row) * stride);
+                file.ReadExactly(piece);
+                hash.Append(piece);
+                look?.Invoke(piece, row);
+            }
+
+            if (hash.Finish() != checksum)
+            {
+                file.Dispose();
+                return null;
+            }
+
+            file.Position = start;
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            file?.Dispose();
+            return null;
         }
     }
 

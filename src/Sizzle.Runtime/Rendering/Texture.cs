@@ -40,7 +40,8 @@ public sealed class Texture
     private int _changedTo;
 
     /// <param name="premultiplied">Whether the pixels will hold premultiplied colours (art drawn that way; fixed for the texture's life).</param>
-    public Texture(int width, int height, TextureOrigin origin = TextureOrigin.TopLeft, string name = "", bool premultiplied = false)
+    /// <param name="source">Made without pixels in memory: they come from this source when first read (<see cref="SetPixelSource"/>).</param>
+    public Texture(int width, int height, TextureOrigin origin = TextureOrigin.TopLeft, string name = "", bool premultiplied = false, IPixelSource? source = null)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}×{height}.");
@@ -49,7 +50,8 @@ public sealed class Texture
         Origin = origin;
         Name = name;
         IsPremultiplied = premultiplied;
-        _pixels = new byte[width * height * 4];
+        _source = source;
+        _pixels = source is null ? new byte[width * height * 4] : null;
         _changedTo = height;
         Id = Interlocked.Increment(ref s_nextId);
     }

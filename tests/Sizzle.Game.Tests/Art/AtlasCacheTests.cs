@@ -121,6 +121,55 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void An_atlas_drawn_on_some_screens_only_leaves_its_pages_in_the_file_until_they_are_read()
+    {
+        var first = Screens(Cache());
+        Assert.Equal(2, _drawings);
+        Assert.All(first.Pages, page => Assert.True(page.HasPixels));
+        Assert.Equal([true, false], first.Slots.Select(slot => slot.Sprite.IsOpaque));
+
+        var second = Screens(Cache());
+
+        Assert.All(second.Pages, page => Assert.False(page.HasPixels));
+        Assert.True(second.IsReady(0));
+        Assert.Equal([false, false], second.Slots.Select(slot => slot.Sprite.IsOpaque));
+        Assert.True(first.Pages[0].Pixels.AsSpan().SequenceEqual(second.Pages[0].Pixels));
+        Assert.Equal([true, false], second.Slots.Select(slot => slot.Sprite.IsOpaque));
+        Assert.Equal(2, _drawings);
+
+        // Without a file to keep them in, its pages are drawn as any other atlas's.
+        Assert.All(Screens(null).Pages, page => Assert.True(page.HasPixels));
+        Assert.Equal(4, _drawings);
+    }
+
+    [Fact]
+    public void A_page_read_as_a_stream_of_rows_from_the_file_is_checked_first_and_tells_its_sprites_opacity()
+    {
+        var first = Screens(Cache());
+        var second = Screens(Cache());
+
+        using (var rows = second.OpenPage(0))
+        {
+            Assert.NotNull(rows);
+            var read = new byte[first.Pages[0].ByteCount];
+            rows.ReadExactly(read);
+            Assert.Equal(first.Pages[0].Pixels, read);
+        }
+
+        Assert.Equal([true, false], second.Slots.Select(slot => slot.Sprite.IsOpaque));
+        Assert.False(second.Pages[0].HasPixels);
+
+        var path = Cache().PathOf("screens", ArtScale.One);
+        var bytes = File.ReadAllBytes(path);
+        bytes[^1] ^= 0x5A;
+        File.WriteAllBytes(path, bytes);
+        // The damaged file still looks whole, so the atlas is laid out on it, but its page is not read from it.
+        Assert.Null(Screens(Cache()).OpenPage(0));
+        Assert.Null(Screens(null).OpenPage(0));
+        Assert.Equal(4, _drawings);
+    }
+
+    [Fact]
     public void Only_a_plain_file_is_read()
     {
         var drawn = Build(Cache());
@@ -171,6 +220,20 @@ public sealed class AtlasCacheTests : IDisposable
         atlas.Add("Disc", 40, 40, (c, w, h) => Draw(c, w, h, SKColors.SeaGreen));
         atlas.Add("Bar", 1900, 1200, (c, w, h) => Draw(c, w, h, SKColors.SteelBlue));
         return atlas.Build();
+    }
+
+    /// <summary>An opaque square and a disc on one page, drawn on screen 3 only.</summary>
+    private AtlasBuilder Screens(AtlasCache? cache)
+    {
+        var atlas = new AtlasBuilder("screens") { Cache = cache, DrawnOn = static scene => scene == 3 };
+        atlas.Add("Square", 64, 64, (c, w, h) =>
+        {
+            Interlocked.Increment(ref _drawings);
+            c.Clear(SKColors.Goldenrod);
+        });
+        atlas.Add("Disc", 40, 40, (c, w, h) => Draw(c, w, h, SKColors.SeaGreen));
+        atlas.Build();
+        return atlas;
     }
 
     private void Draw(SKCanvas canvas, int width, int height, SKColor color)
