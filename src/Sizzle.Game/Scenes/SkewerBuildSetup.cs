@@ -20,17 +20,37 @@ internal static class SkewerBuildSetup
     public const float PieceSpacing = 0.82f;
 
     /// <summary>The lock index of each locked ingredient; the rewarded unlock reads the same numbers.</summary>
-    public static readonly IReadOnlyDictionary<SkewerIngredient, int> Locks = new Dictionary<SkewerIngredient, int>
-    {
-        [SkewerIngredient.Shrimp] = 1,
-        [SkewerIngredient.Mushroom] = 2,
-    };
+    public static readonly (SkewerIngredient Kind, int LockIndex)[] Locks = [(SkewerIngredient.Shrimp, 1), (SkewerIngredient.Mushroom, 2)];
 
     private static readonly string[] s_tabLabels = ["Meat", "Veggies"];
     private static readonly Color[] s_tabTints = [Color.Hex("#F98C1F"), Color.Hex("#72C247")];
     private static readonly Vector2 s_skewerStart = new(10.5f, 4.2f);
     private static readonly Vector2[] s_stockPlaces = [new(-0.45f, 0.3f), new(0.45f, 0.3f), new(-0.2f, 0.52f), new(0.22f, 0.56f)];
     private static readonly Color s_lockedTint = new(0.6f, 0.6f, 0.6f, 1f);
+
+    /// <summary>The lock index of a locked ingredient; null for one that is free.</summary>
+    private static int? LockIndexOf(SkewerIngredient kind)
+    {
+        foreach (var (locked, index) in Locks)
+        {
+            if (locked == kind)
+                return index;
+        }
+
+        return null;
+    }
+
+    /// <summary>Where an ingredient stands in the tray's order.</summary>
+    private static int IndexOf(SkewerIngredient[] kinds, SkewerIngredient kind)
+    {
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            if (kinds[i] == kind)
+                return i;
+        }
+
+        return -1;
+    }
 
     /// <summary>Local x along the stick of the i-th threaded piece, from the handle towards the point.</summary>
     public static float PieceX(int i) => -3.45f + i * PieceSpacing;
@@ -75,7 +95,7 @@ internal static class SkewerBuildSetup
         Tray(b, art, skewerArt, level, kinds);
         var rewarded = RewardedSetup.Build(b, art, "Watch a short video to unlock this ingredient?");
         foreach (var (kind, index) in Locks)
-            RewardedSetup.Wire(rewarded, level.decorationBtns[Array.IndexOf(kinds, kind)].FindInChildren(LockName(index))!, index);
+            RewardedSetup.Wire(rewarded, level.decorationBtns[IndexOf(kinds, kind)].FindInChildren(LockName(index))!, index);
         var next = DishControls.Finish(b, art.ButtonGreen, NextButtonName, new Vector2(6.6f, 0.8f), art.IconNext, "Next", clickSound: false)
             .OnClick(level.NEXTSCREEN, SceneNumbers.SkewerGrill)
             .Go;
@@ -109,7 +129,7 @@ internal static class SkewerBuildSetup
             foreach (var place in s_stockPlaces)
                 b.Image("Stock", skewerArt[kind].Held, place, new Vector2(0.6f, 0.6f), button).Raycast(false);
             var plate = button.AddComponent<Plate>();
-            if (Locks.TryGetValue(kind, out var lockIndex))
+            if (LockIndexOf(kind) is { } lockIndex)
             {
                 plate.isActive = true;
                 button.GetComponent<UiImage>()!.Color = s_lockedTint;

@@ -39,7 +39,9 @@ internal static class SteakGrillSetup
         var (controller, steak) = SteakScreenSetup.Build(b, art, steakArt.GrillBackground);
         steak.GrillingStove = Grill(b, steakArt);
         steak.meat_Plate = Layers(b, steakArt);
-        steak.meatData = [.. Enumerable.Range(0, SteakArt.MeatCount).Select(m => new MeatData { meat_Data = [steakArt.Raw[m], steakArt.Cooked[m], steakArt.WellDone[m]] })];
+        steak.meatData = new MeatData[SteakArt.MeatCount];
+        for (var m = 0; m < steak.meatData.Length; m++)
+            steak.meatData[m] = new MeatData { meat_Data = [steakArt.Raw[m], steakArt.Cooked[m], steakArt.WellDone[m]] };
         steak.table = ServingPlate(b, steakArt);
         steak.tong = SteakToolsSetup.Tong(b, steakArt, null, s_tongHome);
         steak.tongPos = SteakAt + new Vector2(SteakToolsSetup.TongReach, 0f);

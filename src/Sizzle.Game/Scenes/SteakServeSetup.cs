@@ -40,7 +40,9 @@ internal static class SteakServeSetup
         steak.meat_Plate = b.Sprite(ServedSteakName, steakArt.Cooked[0], s_plateAt + new Vector2(0f, 0.05f), order: SteakScreenSetup.SteakOrder).Scale(1.1f).Go;
         steak.prefabe = SteakTemplate.Get(b.Loop, steakArt.Cooked[0]);
 
-        steak.table_Items = [.. s_places.Select((at, id) => b.Sprite(PlacePrefix + id, null, at, order: SteakScreenSetup.SteakOrder + 2 + id).Active(false).Go)];
+        steak.table_Items = new List<GameObject>(s_places.Length);
+        for (var id = 0; id < s_places.Length; id++)
+            steak.table_Items.Add(b.Sprite(PlacePrefix + id, null, s_places[id], order: SteakScreenSetup.SteakOrder + 2 + id).Active(false).Go);
         steak.decoration_Item = b.Sprite(FlyingName, null, layer: SortingLayers.Mold, order: SteakScreenSetup.ToolOrder).Active(false).Go;
         Tray(b, art, steakArt, steak);
 

@@ -23,10 +23,32 @@ public static class SettingsKeys
     /// <summary>Prefix of the steak's best stars per meat ("STARS_STEAK" and the meat id).</summary>
     public const string StarsSteak = "STARS_STEAK";
 
-    /// <summary>Numbered keys made so far; a key is made once per process, so looking one up during play builds nothing.</summary>
-    private static readonly ConcurrentDictionary<(string Prefix, int Number), string> s_numbered = new();
+    /// <summary>
+    /// Numbered keys made so far, by prefix and then by number; a key is made once per process, so looking
+    /// one up during play builds nothing (and the lookup needs no code made for a key of its own type).
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, string?[]> s_numbered = new(StringComparer.Ordinal);
 
-    /// <summary>A numbered key: the prefix followed at once by the number in decimal ("REWARDED" and 9 give "REWARDED9").</summary>
-    public static string Numbered(string prefix, int number) =>
-        s_numbered.GetOrAdd((prefix, number), static key => key.Prefix + key.Number.ToString(CultureInfo.InvariantCulture));
+    private static readonly Lock s_making = new();
+
+    /// <summary>A numbered key: the prefix followed at once by the number in decimal ("REWARDED" and 9 give "REWARDED9"; a negative number is spelt each time).</summary>
+    public static string Numbered(string prefix, int number)
+    {
+        if (number < 0)
+            return prefix + number.ToString(CultureInfo.InvariantCulture);
+        if (s_numbered.TryGetValue(prefix, out var made) && number < made.Length && made[number] is { } key)
+            return key;
+        lock (s_making)
+        {
+            var sofar = s_numbered.TryGetValue(prefix, out var current) ? current : [];
+            if (number < sofar.Length && sofar[number] is { } known)
+                return known;
+            var grown = new string?[Math.Max(sofar.Length, number + 1)];
+            sofar.CopyTo(grown, 0);
+            var spelt = prefix + number.ToString(CultureInfo.InvariantCulture);
+            grown[number] = spelt;
+            s_numbered[prefix] = grown;
+            return spelt;
+        }
+    }
 }
