@@ -74,6 +74,26 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void A_part_of_the_screen_draws_as_that_part_of_the_whole_and_reads_nothing_for_quads_that_miss_it()
+    {
+        var source = new PatternSource { GivesRows = true };
+        var near = source.Texture(8, 8);
+        var far = source.Texture(8, 8);
+        var items = new[] { Quad(near, 2, 3, 10, 0f, 1f), Quad(null, 6, 1, 5, 0f, 1f), Quad(far, 20, 20, 6, 0f, 1f) };
+        var whole = new Texture(32, 32);
+        SoftwareRasterizer.Render(items, whole, Color.Black);
+        near.ReleasePixels();
+        far.ReleasePixels();
+
+        var part = new Texture(9, 7);
+        SoftwareRasterizer.Render(items, part, Color.Black, new Vector2(4, 5));
+
+        for (var y = 0; y < part.Height; y++)
+            Assert.Equal(whole.Pixels.AsSpan(((y + 5) * 32 + 4) * 4, 9 * 4).ToArray(), part.Pixels.AsSpan(y * 9 * 4, 9 * 4).ToArray());
+        Assert.Equal([(0, 8)], source.RowReads);
+    }
+
+    [Fact]
     public void Rows_come_from_memory_while_the_pixels_are_there_and_from_the_source_once_they_went()
     {
         var source = new PatternSource { GivesRows = true };

@@ -20,7 +20,6 @@ public sealed class PlatePhoto
     private Thread _writer;
     private volatile bool _writing;
     private volatile PhotoOutcome? _outcome;
-    private (int Width, int Height) _screen;
     private (int X, int Y, int Width, int Height) _crop;
     private string _title = "";
     private int _stars;
@@ -51,7 +50,6 @@ public sealed class PlatePhoto
         hidden.SetActive(false);
         _list.Build(loop);
         hidden.SetActive(wasActive);
-        _screen = (camera.ScreenWidth, camera.ScreenHeight);
         (_title, _stars, _folder, _word) = (title, stars, folder, word);
         _outcome = null;
         _writing = true;
@@ -68,23 +66,21 @@ public sealed class PlatePhoto
     /// <summary>The writer thread: the photo from the noted list, then the next photo's thread, then the outcome.</summary>
     private void Write()
     {
-        var outcome = Save(_list.Items, _screen, _crop, _title, _stars, _folder, _word);
+        var outcome = Save(_list.Items, _crop, _title, _stars, _folder, _word);
         _writer = NewWriter();
         _outcome = outcome;
         _writing = false;
     }
 
     /// <summary>Draws, crops, encodes and writes the photo; any failure to write becomes the outcome's message.</summary>
-    internal static PhotoOutcome Save(ReadOnlySpan<DrawItem> items, (int Width, int Height) screen, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
+    internal static PhotoOutcome Save(ReadOnlySpan<DrawItem> items, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
     {
         try
         {
-            var picture = new Texture(screen.Width, screen.Height);
-            SoftwareRasterizer.Render(items, picture, Color.Black);
-            var rgba = new byte[crop.Width * crop.Height * 4];
-            for (var row = 0; row < crop.Height; row++)
-                Array.Copy(picture.Pixels, ((crop.Y + row) * screen.Width + crop.X) * 4, rgba, row * crop.Width * 4, crop.Width * 4);
-            var png = PhotoPrint.Encode(rgba, crop.Width, crop.Height, title, stars);
+            // Only the crop is drawn, so the art outside it is never read.
+            var picture = new Texture(crop.Width, crop.Height);
+            SoftwareRasterizer.Render(items, picture, Color.Black, new Vector2(crop.X, crop.Y));
+            var png = PhotoPrint.Encode(picture.Pixels, crop.Width, crop.Height, title, stars);
             Directory.CreateDirectory(folder);
             var path = PhotoNames.WriteNew(folder, word, png);
             return new PhotoOutcome(true, path, "Photo saved to " + PhotoShelf.Shown(path));

@@ -11,7 +11,13 @@ namespace Sizzle.Runtime;
 public static class SoftwareRasterizer
 {
     /// <summary>Fills <paramref name="target"/> (rows from the top) with <paramref name="background"/>, then draws the items.</summary>
-    public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background)
+    public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background) => Render(items, target, background, Vector2.Zero);
+
+    /// <summary>
+    /// As <see cref="Render(ReadOnlySpan{DrawItem}, Texture, Color)"/> for a part of the screen: the target's
+    /// top-left pixel shows the screen pixel at <paramref name="origin"/>; quads that miss it read nothing.
+    /// </summary>
+    public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background, Vector2 origin)
     {
         Fill(target, background);
         // Every texture read in whole stays in memory until the picture is done; one that has let its
@@ -22,8 +28,8 @@ public static class SoftwareRasterizer
         {
             foreach (ref readonly var item in items)
             {
-                if (item.Kind == DrawKind.Quad)
-                    DrawQuad(item, target, Texels(item, held, ref rows));
+                if (item.Kind == DrawKind.Quad && Reaches(item, target, origin))
+                    DrawQuad(item, target, origin, Texels(item, held, ref rows));
             }
         }
         finally
@@ -83,16 +89,28 @@ public static class SoftwareRasterizer
         }
     }
 
-    private static void DrawQuad(in DrawItem item, Texture target, (byte[]? Pixels, int FirstRow, int Rows) texels)
+    /// <summary>Whether the quad's bounds reach into the target placed at <paramref name="origin"/>.</summary>
+    private static bool Reaches(in DrawItem item, Texture target, Vector2 origin)
     {
-        var e1 = item.P1 - item.P0;
-        var e2 = item.P3 - item.P0;
+        var p2 = item.P1 + item.P3 - item.P0;
+        var min = Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P3, p2)) - origin;
+        var max = Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P3, p2)) - origin;
+        return max.X >= 0f && max.Y >= 0f && min.X <= target.Width && min.Y <= target.Height;
+    }
+
+    private static void DrawQuad(in DrawItem item, Texture target, Vector2 origin, (byte[]? Pixels, int FirstRow, int Rows) texels)
+    {
+        var p0 = item.P0 - origin;
+        var p1 = item.P1 - origin;
+        var p3 = item.P3 - origin;
+        var e1 = p1 - p0;
+        var e2 = p3 - p0;
         var det = e1.X * e2.Y - e1.Y * e2.X;
         if (MathF.Abs(det) < 1e-6f)
             return;
-        var p2 = item.P1 + item.P3 - item.P0;
-        var min = Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P3, p2));
-        var max = Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P3, p2));
+        var p2 = p1 + p3 - p0;
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p3, p2));
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p3, p2));
         var x0 = Math.Max(0, (int)MathF.Floor(min.X));
         var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
         var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X));
@@ -105,7 +123,7 @@ public static class SoftwareRasterizer
         {
             for (var x = x0; x <= x1; x++)
             {
-                var d = new Vector2(x + 0.5f, y + 0.5f) - item.P0;
+                var d = new Vector2(x + 0.5f, y + 0.5f) - p0;
                 var s = (d.X * e2.Y - d.Y * e2.X) * inverse;
                 var t = (e1.X * d.Y - e1.Y * d.X) * inverse;
                 if (s < 0f || s >= 1f || t < 0f || t >= 1f)
