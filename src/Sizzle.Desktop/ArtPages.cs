@@ -23,6 +23,9 @@ internal sealed class ArtPages(ILog log) : IDisposable
     /// <summary>Frames an atlas stays wanted after a screen drew a page of it that it was not meant to draw.</summary>
     private const int DemandFrames = 600;
 
+    /// <summary>Frames at least between two collections of the pages' garbage (pages let go meanwhile wait for the next).</summary>
+    private const int CollectEveryFrames = 30;
+
     private readonly Dictionary<Texture, Texture2D> _shown = [];
     private readonly Dictionary<Texture, Atlas> _ofPage = [];
     private readonly List<Atlas> _atlases = [];
@@ -32,6 +35,7 @@ internal sealed class ArtPages(ILog log) : IDisposable
     private Task _drawing = Task.CompletedTask;
     private long _frame;
     private bool _released;
+    private long _collectedAt = -CollectEveryFrames;
 
     /// <summary>The step the pages are made at (shown once they are complete).</summary>
     public ArtScale Step => _step;
@@ -126,9 +130,10 @@ internal sealed class ArtPages(ILog log) : IDisposable
         // Pages that let their pixels go leave large garbage, and the collector keeps freed memory
         // committed for later: an aggressive collection (a few ms, on the rare frames that let pages go,
         // never the quiet frames of a scene entry) gives it back to the system.
-        if (_released && budget > TimeSpan.Zero)
+        if (_released && budget > TimeSpan.Zero && _frame - _collectedAt >= CollectEveryFrames)
         {
             _released = false;
+            _collectedAt = _frame;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
@@ -313,6 +318,9 @@ internal sealed class ArtPages(ILog log) : IDisposable
             _row += count;
             if (_row < page.Height)
                 return;
+            // A page on the GPU lets its pixels go at once, not once its whole atlas is there.
+            if (_holds is { IsCompletedSuccessfully: true })
+                _holds.Result[_page].Close();
             _page++;
             _row = 0;
         }
