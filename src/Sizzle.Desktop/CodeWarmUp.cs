@@ -13,8 +13,9 @@ namespace Sizzle.Desktop;
 /// a first entry under a plain <c>dotnet run</c>). Besides the game's own methods it compiles every
 /// method the game's code names on a generic type or with generic arguments of its own (a list of
 /// vectors, a dictionary keyed by an enum, a query over points): those have no precompiled code even
-/// in the published program. Only compiles: no game code runs and no static initialiser is started here,
-/// as one running on this thread while the frame thread starts another could see it unfinished.
+/// in the published program. Apart from the game's few pure first runs (<see cref="CodeFirstRuns"/>) it
+/// only compiles: no static initialiser is started here, as one running on this thread while the frame
+/// thread starts another could see it unfinished.
 /// </summary>
 internal static unsafe class CodeWarmUp
 {
@@ -26,6 +27,7 @@ internal static unsafe class CodeWarmUp
         {
             Compile(typeof(GameLoop).Assembly);
             Compile(typeof(SizzleGame).Assembly);
+            CodeFirstRuns.Run();
         },
         CancellationToken.None,
         TaskCreationOptions.LongRunning,
