@@ -154,18 +154,7 @@ public sealed class AtlasBuilder : IPixelSource
         {
             for (var p = 0; p < pages.Count; p++)
                 holds[p] = pages[p].HoldPixels();
-            if (Cache?.TryLoad(_name, ArtScale.One, pages) == true)
-            {
-                for (var p = 0; p < pages.Count; p++)
-                    PageDone(p);
-                return;
-            }
-
-            // What a bad file left in the pages goes before the drawing.
-            foreach (var page in pages)
-                Array.Clear(page.Pixels);
-            DrawInto(pages, ArtScale.One, PageDone);
-            Cache?.Save(_name, ArtScale.One, pages);
+            LoadOrDraw(pages, ArtScale.One, PageDone);
         }
         finally
         {
@@ -201,17 +190,8 @@ public sealed class AtlasBuilder : IPixelSource
         var opaque = Array.ConvertAll(slots, _ => true);
         var stream = cache.OpenPage(_name, ArtScale.One, pages, page, (rows, firstRow) =>
         {
-            var pixels = MemoryMarshal.Cast<byte, uint>(rows);
-            var count = pixels.Length / width;
             for (var i = 0; i < slots.Length; i++)
-            {
-                var slot = slots[i];
-                for (var y = Math.Max(slot.Y, firstRow); opaque[i] && y < Math.Min(slot.Y + slot.Height, firstRow + count); y++)
-                {
-                    foreach (var pixel in pixels.Slice((y - firstRow) * width + slot.X, slot.Width))
-                        opaque[i] &= pixel >> 24 == 0xFF;
-                }
-            }
+                opaque[i] = opaque[i] && IsOpaque(rows, firstRow, width, slots[i]);
         });
         if (stream is not null && !Volatile.Read(ref _opacityKnown[page]))
         {
@@ -232,7 +212,7 @@ public sealed class AtlasBuilder : IPixelSource
         foreach (var slot in _slots)
         {
             if (slot.Page == page)
-                slot.Sprite.IsOpaque = IsOpaque(pixels, width, slot);
+                slot.Sprite.IsOpaque = IsOpaque(pixels, 0, width, slot);
         }
 
         Volatile.Write(ref _opacityKnown[page], true);
@@ -290,14 +270,28 @@ public sealed class AtlasBuilder : IPixelSource
     private List<Texture> Draw(List<PageLayout> layouts, ArtScale scale)
     {
         var pages = NewPages(layouts, scale);
+        LoadOrDraw(pages, scale, pageDone: null);
+        return pages;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="pages"/> their pixels at <paramref name="scale"/> from the disk cache when it
+    /// has them, else draws them (and caches them); each page goes to <paramref name="pageDone"/> once complete.
+    /// </summary>
+    private void LoadOrDraw(List<Texture> pages, ArtScale scale, Action<int>? pageDone)
+    {
         if (Cache?.TryLoad(_name, scale, pages) == true)
-            return pages;
+        {
+            for (var p = 0; pageDone is not null && p < pages.Count; p++)
+                pageDone(p);
+            return;
+        }
+
         // What a bad file left in the pages goes before the drawing.
         foreach (var page in pages)
             Array.Clear(page.Pixels);
-        DrawInto(pages, scale, pageDone: null);
+        DrawInto(pages, scale, pageDone);
         Cache?.Save(_name, scale, pages);
-        return pages;
     }
 
     /// <summary>Blank pages of the layout at <paramref name="scale"/>; with a <paramref name="source"/>, pages without pixels that come from it.</summary>
@@ -456,13 +450,18 @@ public sealed class AtlasBuilder : IPixelSource
         return false;
     }
 
-    /// <summary>Whether every pixel of the slot is fully opaque; most sprites answer at their first corner pixel.</summary>
-    private static bool IsOpaque(byte[] page, int width, AtlasSlot slot)
+    /// <summary>
+    /// Whether every pixel of the slot that lies in <paramref name="rows"/> (a page's rows from
+    /// <paramref name="firstRow"/> on, <paramref name="width"/> pixels each) is fully opaque; most sprites
+    /// answer at their first corner pixel.
+    /// </summary>
+    private static bool IsOpaque(ReadOnlySpan<byte> rows, int firstRow, int width, AtlasSlot slot)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(page);
-        for (var y = slot.Y; y < slot.Y + slot.Height; y++)
+        var pixels = MemoryMarshal.Cast<byte, uint>(rows);
+        var end = Math.Min(slot.Y + slot.Height, firstRow + pixels.Length / width);
+        for (var y = Math.Max(slot.Y, firstRow); y < end; y++)
         {
-            foreach (var pixel in pixels.Slice(y * width + slot.X, slot.Width))
+            foreach (var pixel in pixels.Slice((y - firstRow) * width + slot.X, slot.Width))
             {
                 if (pixel >> 24 != 0xFF)
                     return false;
