@@ -131,14 +131,14 @@ public sealed class AtlasCache
             var info = new FileInfo(PathOf(atlas, scale));
             var stamp = (info.Length, info.LastWriteTimeUtc, checksum);
             var key = (info.FullName, index);
+            var stride = pages[index].Width * 4;
             if (!_checked.TryGetValue(key, out var known) || known != stamp)
             {
-                if (!Matches(file, pages[index].ByteCount, checksum))
+                if (!Matches(file, pages[index].Height, stride, checksum, look: null))
                     return false;
                 _checked[key] = stamp;
             }
 
-            var stride = pages[index].Width * 4;
             file.Position = start + (long)firstRow * stride;
             file.ReadExactly(into[..(count * stride)]);
             return true;
@@ -165,20 +165,7 @@ public sealed class AtlasCache
                 return null;
             var start = file.Position;
             var page = pages[index];
-            var stride = page.Width * 4;
-            // Pieces of an even number of rows: rows are a multiple of 16 bytes, pieces of the checksum's 32.
-            var rows = Math.Max(2, CheckPieceBytes / stride / 2 * 2);
-            var buffer = new byte[rows * stride];
-            var hash = PixelHash.Start();
-            for (var row = 0; row < page.Height; row += rows)
-            {
-                var piece = buffer.AsSpan(0, Math.Min(rows, page.Height - row) * stride);
-                file.ReadExactly(piece);
-                hash.Append(piece);
-                look?.Invoke(piece, row);
-            }
-
-            if (hash.Finish() != checksum)
+            if (!Matches(file, page.Height, page.Width * 4, checksum, look))
             {
                 file.Dispose();
                 return null;
@@ -223,17 +210,23 @@ public sealed class AtlasCache
         return file;
     }
 
-    /// <summary>Whether the next <paramref name="bytes"/> of the file add up to <paramref name="checksum"/>, read a piece at a time.</summary>
-    private static bool Matches(FileStream file, int bytes, ulong checksum)
+    /// <summary>
+    /// Whether the file's next <paramref name="rows"/> rows of <paramref name="stride"/> bytes add up to
+    /// <paramref name="checksum"/>, read a piece of whole rows at a time (each piece shown to
+    /// <paramref name="look"/> with its first row).
+    /// </summary>
+    private static bool Matches(FileStream file, int rows, int stride, ulong checksum, ReadOnlySpanAction<byte, int>? look)
     {
-        var buffer = new byte[CheckPieceBytes];
+        // Pieces of an even number of rows: rows are a multiple of 16 bytes, pieces of the checksum's 32.
+        var pieceRows = Math.Max(2, CheckPieceBytes / stride / 2 * 2);
+        var buffer = new byte[pieceRows * stride];
         var hash = PixelHash.Start();
-        for (var left = bytes; left > 0;)
+        for (var row = 0; row < rows; row += pieceRows)
         {
-            var piece = buffer.AsSpan(0, Math.Min(left, buffer.Length));
+            var piece = buffer.AsSpan(0, Math.Min(pieceRows, rows - row) * stride);
             file.ReadExactly(piece);
             hash.Append(piece);
-            left -= piece.Length;
+            look?.Invoke(piece, row);
         }
 
         return hash.Finish() == checksum;
