@@ -92,10 +92,16 @@ public static class SoftwareRasterizer
     /// <summary>Whether the quad's bounds reach into the target placed at <paramref name="origin"/>.</summary>
     private static bool Reaches(in DrawItem item, Texture target, Vector2 origin)
     {
-        var p2 = item.P1 + item.P3 - item.P0;
-        var min = Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P3, p2)) - origin;
-        var max = Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P3, p2)) - origin;
+        var (min, max) = Bounds(item, origin);
         return max.X >= 0f && max.Y >= 0f && min.X <= target.Width && min.Y <= target.Height;
+    }
+
+    /// <summary>The corners of the box around the quad (a parallelogram), relative to <paramref name="origin"/>.</summary>
+    private static (Vector2 Min, Vector2 Max) Bounds(in DrawItem item, Vector2 origin)
+    {
+        var p2 = item.P1 + item.P3 - item.P0;
+        return (Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P3, p2)) - origin,
+            Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P3, p2)) - origin);
     }
 
     private static void DrawQuad(in DrawItem item, Texture target, Vector2 origin, (byte[]? Pixels, int FirstRow, int Rows) texels)
@@ -108,9 +114,7 @@ public static class SoftwareRasterizer
         var det = e1.X * e2.Y - e1.Y * e2.X;
         if (MathF.Abs(det) < 1e-6f)
             return;
-        var p2 = p1 + p3 - p0;
-        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p3, p2));
-        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p3, p2));
+        var (min, max) = Bounds(item, origin);
         var x0 = Math.Max(0, (int)MathF.Floor(min.X));
         var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
         var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X));
