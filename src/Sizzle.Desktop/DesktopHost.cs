@@ -13,7 +13,7 @@ namespace Sizzle.Desktop;
 /// loading screen's own page, drawn first, when it is), and the other pages, the text and the sound
 /// join over the next frames as they arrive. The dishes' art, the window's icon and the text measure
 /// (which starts SkiaSharp when the art came from the cache) are made in the background once the first
-/// frame is on screen. A frame steps the game
+/// frame is on screen; the GPU's texture programs are compiled once the first screen is whole. A frame steps the game
 /// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
 /// game asks for into its 1280×723 target, draws the draw list straight into the window through the
 /// letterbox, and waits out the rest of a 1/60 s frame.
@@ -92,47 +92,30 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and starts the game; null when no window could be opened.</summary>
     internal static DesktopHost? Open(DesktopOptions options, RealClock clock, ILog log)
     {
-        // The first screens' art, the sounds, the font, the services and the window's saved state are
-        // made or read on workers while the window opens; none of them touches the window or the GPU. (The crashes once blamed on drawing
-        // beside the opening were the X server refusing the window's connection, which the window now
-        // prevents.) The art is looked for in the cache first.
-        if (DataFolder.ResolveCache() is { } cache)
-            AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
-        var firstScreens = GameAssets.PrepareFirstScreens();
-        var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontFile));
-        var start = Task.Run(() =>
-        {
-            var game = new GameOptions
-            {
-                Autoplay = options.Autoplay,
-                Screenshots = options.ScreenshotsDir is not null,
-                PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
-                MeasureTextLater = true,
-            };
-            return (Options: game, Services: DesktopServices.Create(options, log, () => clock.Seconds, game.Seed));
-        });
-        var saved = Task.Run(() => WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
-        var window = GameWindow.Open(log, saved);
+        var starting = StartWork.Begin(options, clock, log);
+        var window = GameWindow.Open(log, () => starting.Result.Saved.Result);
+        var work = starting.Result;
         if (window is null)
         {
             // The art is drawn by native code on worker threads; the program waits for it before it leaves.
             try
             {
-                firstScreens.Wait();
-                font.Result?.Dispose();
+                work.FirstScreens.Wait();
+                work.Font.Result?.Dispose();
             }
             catch (AggregateException)
             {
                 // A drawing that failed does not matter any more: there is no window to show it in.
             }
 
-            (start.Result.Services.Settings as IDisposable)?.Dispose();
+            (work.Start.Result.Services.Settings as IDisposable)?.Dispose();
             return null;
         }
 
         // The sound device opens beside the game's start, once raylib's start-up messages are settled.
         var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
-        return new DesktopHost(options, clock, window, log, start.Result.Options, start.Result.Services, font, audio);
+        var (gameOptions, services) = work.Start.Result;
+        return new DesktopHost(options, clock, window, log, gameOptions, services, work.Font, audio);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>
@@ -217,9 +200,8 @@ internal sealed class DesktopHost : IDisposable
             _dishes = GameAssets.PrepareDishes();
             _icon = Task.Run(WindowIcon.Prepare);
             _measure = Task.Run(static () => ArtFontMeasure.ForGameFont);
-            // A worker compiles the screens' code, and the GPU its texture programs, before they are first entered.
+            // A worker compiles the screens' code before they are first entered.
             _ = CodeWarmUp.Start();
-            SamplerWarmUp.Run();
         }
 
         if (_stats.FirstFullFrameMilliseconds is null && _renderer.Missing == 0 && _window.View.IsVisible)
@@ -227,6 +209,9 @@ internal sealed class DesktopHost : IDisposable
             _stats.FirstFullFrameMilliseconds = SinceLaunch();
             if (_options.Stats)
                 _stats.WriteFirstFullFrameTo(Console.Out);
+            // The GPU compiles its texture programs before the screens are first entered, once the first
+            // screen is whole (it holds the main thread for up to 100 ms).
+            SamplerWarmUp.Run();
         }
 
         return milliseconds;

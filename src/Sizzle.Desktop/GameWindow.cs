@@ -38,9 +38,9 @@ internal sealed partial class GameWindow : IDisposable
     /// <summary>
     /// Opens the window; null (after one error line in the log) when no window can be made. Raylib's
     /// own warnings go to the log while the window opens, so a failure inside it leaves a line.
-    /// <paramref name="saved"/> is the state to restore, read on a worker meanwhile.
+    /// <paramref name="saved"/> gives the state to restore once the window is open (read on a worker meanwhile).
     /// </summary>
-    public static GameWindow? Open(ILog log, Task<WindowState> saved)
+    public static GameWindow? Open(ILog log, Func<WindowState> saved)
     {
         using var display = DisplayProbe.Connect();
         if (display is null)
@@ -62,7 +62,7 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         RaylibLog.ErrorsOnly();
         var window = new GameWindow();
-        window.Restore(saved.Result);
+        window.Restore(saved());
         return window;
     }
 

@@ -1,6 +1,5 @@
 using Sizzle.Desktop;
 using Sizzle.Game;
-using Sizzle.Runtime;
 
 var clock = new RealClock();
 if (!CommandLine.TryParse(args, out var options, out var error))
@@ -28,9 +27,13 @@ if (!TryPrepareScreenshots(options, out error))
     return 2;
 }
 
-ILog log = new TextWriterLog(Console.Error);
-if (!options.Verbose)
-    log = new QuietLog(log, SizzleGame.ExpectedSetUpWarnings);
+var log = new ConsoleLog(options.Verbose);
+// The console and the launch's time are made ready on a worker while the window opens.
+_ = Task.Run(() =>
+{
+    log.Prepare();
+    _ = clock.BootMilliseconds;
+});
 NativeHeap.ReturnLargeBlocks();
 return DesktopHost.Run(options, clock, log) ? 0 : 1;
 
