@@ -63,7 +63,7 @@ internal sealed class DesktopHost : IDisposable
     /// <param name="services">The platform services, made on a worker while the window opened.</param>
     /// <param name="font">The font's first atlas, rasterising on a worker; text shows once it is ready.</param>
     /// <param name="audio">The sound device, opening on a worker; the game plays silent until it is open.</param>
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, GameOptions gameOptions, GameServices services, Task<FontRaster?> font, Task<RaylibAudioDevice?> audio)
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, GameOptions gameOptions, GameServices services, Task<FontAtlas?> font, Task<RaylibAudioDevice?> audio)
     {
         _options = options;
         _clock = clock;

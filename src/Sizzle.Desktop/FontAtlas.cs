@@ -12,8 +12,9 @@ internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Ad
 /// The game's one font, rasterised at a large size (times the window's art scale step) into a
 /// premultiplied, mipmapped atlas so that text stays smooth at every size it is drawn at. The atlas is
 /// grey and alpha, two bytes a texel: its white glyphs premultiplied are grey equal to alpha. The
-/// rasterising, the premultiplying and the mipmaps are CPU work (<see cref="Rasterize"/>, on a worker);
-/// <see cref="Load"/> only uploads them. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
+/// rasterising, the premultiplying, the mipmaps and the glyph table are CPU work (<see cref="Rasterize"/>,
+/// on a worker, which makes the atlas object too); <see cref="Load"/> only uploads them, and so allocates
+/// nothing on the frame that takes the font in. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
 /// letters a pixel apart as raylib spaces them) serves, after one warning.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -23,9 +24,16 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int Fallback = '?';
     private const int AtlasChannels = 2;
 
-    private readonly Font _font;
     private readonly bool _loaded;
     private readonly Dictionary<int, Glyph> _glyphs = [];
+    private Font _font;
+
+    /// <summary>The glyphs and their atlas while they wait to be uploaded; null once they are (or for raylib's font).</summary>
+    private FontRaster? _raster;
+
+    /// <summary>The font of <paramref name="raster"/>, made on the worker that rasterised it, to be uploaded (<see cref="Load"/>).</summary>
+    private FontAtlas(FontRaster raster)
+        : this(raster.View(GlyphPadding, default), loaded: true) => _raster = raster;
 
     /// <param name="loaded">Whether the font was loaded here (else it is raylib's and only its atlas copy is ours).</param>
     private FontAtlas(Font font, bool loaded)
@@ -59,7 +67,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// at <paramref name="scale"/> (the base size times its factor), ready to upload; null when there is
     /// no readable font there.
     /// </summary>
-    public static FontRaster? Rasterize(string? path, ArtScale scale = default)
+    public static FontAtlas? Rasterize(string? path, ArtScale scale = default) =>
+        Raster(path, scale) is { } raster ? new FontAtlas(raster) : null;
+
+    private static FontRaster? Raster(string? path, ArtScale scale)
     {
         if (path is null || !File.Exists(path))
             return null;
@@ -103,13 +114,27 @@ internal sealed unsafe class FontAtlas : IDisposable
             greyAlpha[i] = greyAlpha[i + 1];
     }
 
-    /// <summary>Uploads <paramref name="raster"/> (made from the file at <paramref name="path"/>), or takes the built-in font when there is none.</summary>
-    public static FontAtlas Load(FontRaster? raster, string? path, ILog log)
+    /// <summary>Uploads <paramref name="made"/> (rasterised from the file at <paramref name="path"/>), or takes the built-in font when there is none.</summary>
+    public static FontAtlas Load(FontAtlas? made, string? path, ILog log)
     {
-        if (path is null || !File.Exists(path))
-            return Builtin(log, $"font: no font file{(path is null ? "" : $" at {path}")}; using the built-in font");
-        if (raster is null)
-            return Builtin(log, $"font: {path} could not be read; using the built-in font");
+        if (made is null)
+        {
+            return path is null || !File.Exists(path)
+                ? Builtin(log, $"font: no font file{(path is null ? "" : $" at {path}")}; using the built-in font")
+                : Builtin(log, $"font: {path} could not be read; using the built-in font");
+        }
+
+        if (made.Upload())
+            return made;
+        made.Dispose();
+        return Builtin(log, $"font: {path} could not be uploaded; using the built-in font");
+    }
+
+    /// <summary>Sends the rasterised atlas to the GPU; false when it could not be (the glyphs stay the raster's).</summary>
+    private bool Upload()
+    {
+        if (_raster is not { } raster)
+            return true;
         Texture2D texture;
         fixed (byte* pixels = raster.Levels)
         {
@@ -124,21 +149,27 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
 
         if (texture.Id == 0)
-        {
-            raster.Dispose();
-            return Builtin(log, $"font: {path} could not be uploaded; using the built-in font");
-        }
-
+            return false;
         Sample(texture);
-        return new FontAtlas(raster.TakeFont(GlyphPadding, texture), loaded: true);
+        _font = raster.TakeFont(GlyphPadding, texture);
+        _raster = null;
+        return true;
     }
 
     /// <summary>The glyph of <paramref name="codepoint"/>, or of '?' when the font lacks it.</summary>
     public bool TryGet(int codepoint, out Glyph glyph) =>
         _glyphs.TryGetValue(codepoint, out glyph) || _glyphs.TryGetValue(Fallback, out glyph);
 
+    /// <summary>Frees the font; one never uploaded only gives its glyphs back (any thread).</summary>
     public void Dispose()
     {
+        if (_raster is { } raster)
+        {
+            raster.Dispose();
+            _raster = null;
+            return;
+        }
+
         if (_loaded)
             Raylib.UnloadFont(_font);
         else

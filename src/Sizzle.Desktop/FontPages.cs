@@ -11,10 +11,10 @@ namespace Sizzle.Desktop;
 /// step changed again before its atlas is ready drops that atlas.
 /// </summary>
 /// <param name="first">The font rasterised at 1×, on its way (null inside when there is no readable font file).</param>
-internal sealed class FontPages(Task<FontRaster?> first, string? path, ILog log) : IDisposable
+internal sealed class FontPages(Task<FontAtlas?> first, string? path, ILog log) : IDisposable
 {
     private ArtScale _step = ArtScale.One;
-    private Task<FontRaster?>? _next = first;
+    private Task<FontAtlas?>? _next = first;
 
     /// <summary>The atlas to draw text with now; null until the first one is uploaded.</summary>
     public FontAtlas? Font { get; private set; }
@@ -43,20 +43,20 @@ internal sealed class FontPages(Task<FontRaster?> first, string? path, ILog log)
         if (_next is not { IsCompleted: true } done)
             return;
         _next = null;
-        if (!done.IsCompletedSuccessfully || done.Result is not { } raster)
+        if (!done.IsCompletedSuccessfully || done.Result is not { } made)
         {
             log.Warning($"font: could not be rasterised at {_step}; the text keeps its atlas");
             return;
         }
 
-        var atlas = FontAtlas.Load(raster, path, log);
+        var atlas = FontAtlas.Load(made, path, log);
         Font.Dispose();
         Font = atlas;
     }
 
     /// <summary>Starts rasterising on a worker. A method of its own: a lambda in <see cref="Update"/> would
     /// capture its parameter and so allocate on every call, each frame.</summary>
-    private static Task<FontRaster?> Rasterize(string path, ArtScale step) => Task.Run(() => FontAtlas.Rasterize(path, step));
+    private static Task<FontAtlas?> Rasterize(string path, ArtScale step) => Task.Run(() => FontAtlas.Rasterize(path, step));
 
     public void Dispose()
     {

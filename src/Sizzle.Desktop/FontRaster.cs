@@ -4,8 +4,8 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// A font rasterised on the CPU and not yet on the GPU: raylib's glyph records (native memory) and the
-/// atlas as premultiplied grey and alpha with all its mipmap levels. <see cref="FontAtlas.Load"/> uploads it and
-/// takes the glyph records over; one that is never loaded gives them back when disposed.
+/// atlas as premultiplied grey and alpha with all its mipmap levels. Its <see cref="FontAtlas"/> uploads it and
+/// takes the glyph records over; one that is never uploaded gives them back when disposed.
 /// </summary>
 internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount, int size) : IDisposable
 {
@@ -24,18 +24,21 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int 
     /// <summary>The size in pixels the glyphs were rasterised at; their metrics are given at it.</summary>
     public int Size { get; } = size;
 
+    /// <summary>The raylib font of these glyphs on <paramref name="texture"/>; the glyph records stay the raster's.</summary>
+    public Font View(int padding, Texture2D texture) => new()
+    {
+        BaseSize = Size,
+        GlyphCount = glyphCount,
+        GlyphPadding = padding,
+        Texture = texture,
+        Recs = _recs,
+        Glyphs = _glyphs,
+    };
+
     /// <summary>The raylib font of these glyphs on <paramref name="texture"/>; its glyph records are the font's from now on.</summary>
     public Font TakeFont(int padding, Texture2D texture)
     {
-        var font = new Font
-        {
-            BaseSize = Size,
-            GlyphCount = glyphCount,
-            GlyphPadding = padding,
-            Texture = texture,
-            Recs = _recs,
-            Glyphs = _glyphs,
-        };
+        var font = View(padding, texture);
         _glyphs = null;
         _recs = null;
         return font;
