@@ -11,7 +11,7 @@ namespace Sizzle.Desktop;
 /// </summary>
 internal sealed class StartWork
 {
-    private StartWork(Task firstScreens, Task<FontRaster?> font, Task<(GameOptions Options, GameServices Services)> start, Task<WindowState> saved)
+    private StartWork(Task firstScreens, Task<FontAtlas?> font, Task<(GameOptions Options, GameServices Services)> start, Task<WindowState> saved)
     {
         FirstScreens = firstScreens;
         Font = font;
@@ -21,7 +21,7 @@ internal sealed class StartWork
 
     public Task FirstScreens { get; }
 
-    public Task<FontRaster?> Font { get; }
+    public Task<FontAtlas?> Font { get; }
 
     public Task<(GameOptions Options, GameServices Services)> Start { get; }
 
