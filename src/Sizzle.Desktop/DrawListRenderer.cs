@@ -84,6 +84,9 @@ internal sealed class DrawListRenderer : IDisposable
     public static ReadOnlySpan<DrawItem> Visible(ReadOnlySpan<DrawItem> items) =>
         items[DrawCover.FirstVisible(items, new Vector2(GameWindow.TargetWidth, GameWindow.TargetHeight))..];
 
+    /// <summary>Sends a texture to the GPU ahead of its first drawing.</summary>
+    public void SendAhead(Texture texture) => _textures.SendAhead(texture);
+
     /// <summary>Ends the frame, after its last drawing.</summary>
     public void EndFrame() => _textures.EndFrame();
 

@@ -7,7 +7,7 @@ namespace Sizzle.Desktop;
 /// The GPU copies of the game's textures: uploaded on first use, sent again row range by row range when
 /// a texture's version changes (only the rows it reports changed), sampled with the texture's filter
 /// and wrap (set again when they change), and unloaded once the texture is released or has gone unused
-/// for a while. The art's pages come premultiplied from their workers and are sent as they are.
+/// for a while; a texture sent ahead of its first drawing stays until it is drawn. The art's pages come premultiplied from their workers and are sent as they are.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -39,7 +39,20 @@ internal sealed class GpuTextures : IDisposable
         if (entry.Filter != texture.Filter || entry.Wrap != texture.Wrap)
             entry.Sample(texture.Filter, texture.Wrap);
         entry.LastUsed = _frame;
+        entry.Ahead = false;
         return entry.Gpu.Id;
+    }
+
+    /// <summary>
+    /// Sends <paramref name="texture"/>'s pixels now, ahead of its first drawing (a screen's texture made
+    /// before the screen is entered), and keeps them until the texture is drawn or released.
+    /// </summary>
+    public void SendAhead(Texture texture)
+    {
+        if (texture.IsReleased || _entries.ContainsKey(texture))
+            return;
+        Id(texture);
+        _entries[texture].Ahead = true;
     }
 
     /// <summary>Ends a frame; now and then lets go of the textures that are released or unused.</summary>
@@ -49,7 +62,7 @@ internal sealed class GpuTextures : IDisposable
             return;
         foreach (var (texture, entry) in _entries)
         {
-            if (!texture.IsReleased && _frame - entry.LastUsed < EvictAfterFrames)
+            if (!texture.IsReleased && (entry.Ahead || _frame - entry.LastUsed < EvictAfterFrames))
                 continue;
             Raylib.UnloadTexture(entry.Gpu);
             _entries.Remove(texture);
@@ -70,6 +83,9 @@ internal sealed class GpuTextures : IDisposable
         public int Version { get; set; } = version;
 
         public long LastUsed { get; set; }
+
+        /// <summary>Sent ahead of its first drawing: kept until drawn.</summary>
+        public bool Ahead { get; set; }
 
         public Runtime.TextureFilter? Filter { get; private set; }
 

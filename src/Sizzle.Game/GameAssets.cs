@@ -16,9 +16,9 @@ public static class GameAssets
         Task.Run(static () => GameArt.Shared),
         Task.Run(static () => GameSounds.Shared));
 
-    /// <summary>Starts drawing the dishes' art: the skewer's, the steak's and the paint canvas's with the grill's grease.</summary>
+    /// <summary>Starts drawing the dishes' art: the skewer's, the steak's and the paint canvas's, with the grill's canvas over its grease made ready.</summary>
     public static Task PrepareDishes() => Task.WhenAll(
         Task.Run(static () => SkewerArt.Shared),
         Task.Run(static () => SteakArt.Shared),
-        Task.Run(static () => PaintOverlay.Grease(PaintArt.Shared, SteakGrillSetup.GreasePatch)));
+        Task.Run(static () => PaintOverlay.PrepareCanvas(SteakGrillSetup.GreasePatch)));
 }

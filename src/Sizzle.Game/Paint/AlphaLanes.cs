@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Sizzle.Game;
@@ -6,7 +7,9 @@ namespace Sizzle.Game;
 /// <summary>
 /// Vector helpers over RGBA rows (4 bytes a pixel): they touch only the alpha byte of each pixel, give
 /// exactly the bytes a pixel-by-pixel loop gives, and tell how the number of transparent pixels
-/// (alpha 0) changed, so the canvas keeps its count without scanning.
+/// (alpha 0) changed, so the canvas keeps its count without scanning. Each is compiled optimised at its
+/// first call: a whole canvas's loop in unoptimised code would otherwise be compiled again in the middle
+/// of the loop, on the frame (about 2 ms for the grill's canvas).
 /// </summary>
 public static class AlphaLanes
 {
@@ -20,6 +23,7 @@ public static class AlphaLanes
     private static readonly Vector<byte> s_alphaMask = MakeAlphaMask();
 
     /// <summary>Sets the alpha of every pixel of <paramref name="rgba"/> to <paramref name="alpha"/>; returns the change in transparent pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Fill(Span<byte> rgba, byte alpha)
     {
         var before = 0;
@@ -52,6 +56,7 @@ public static class AlphaLanes
     }
 
     /// <summary>Copies the alpha of every pixel of <paramref name="source"/> into the same pixel of <paramref name="rgba"/>; returns the change in transparent pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int CopyAlpha(Span<byte> rgba, ReadOnlySpan<byte> source)
     {
         var change = 0;
@@ -87,6 +92,7 @@ public static class AlphaLanes
     }
 
     /// <summary>The number of alpha bytes (indices 3, 7, 11, … below the length) that are 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int CountZero(ReadOnlySpan<byte> rgba)
     {
         var zeros = 0;

@@ -139,12 +139,12 @@ public sealed partial class TovrikMasking
             texWidth = clearingImage.Width;
             texHeight = clearingImage.Height;
 
-            // The slot may hold the canvas texture of the last initialization: read it before it goes.
-            var source = clearingImage.ReadPixelsBottomRowFirst();
-            pixels = new byte[texWidth * texHeight * 4];
+            // The slot may hold the canvas texture of the last initialization: the start reads it before it goes.
+            var start = CanvasStart.Take(clearingImage);
+            pixels = start.Pixels;
+            clearPixels = start.ClearPixels;
             drawingTexture?.Release();
-            drawingTexture = NewCanvasTexture();
-            LoadClearingImage(source);
+            drawingTexture = start.Canvas;
             surface.SetTexture(targetTexture, drawingTexture);
             return;
         }
@@ -158,7 +158,7 @@ public sealed partial class TovrikMasking
         pixels = new byte[texWidth * texHeight * 4];
     }
 
-    private Texture NewCanvasTexture() => new(texWidth, texHeight, TextureOrigin.BottomLeft, "canvas");
+    private Texture NewCanvasTexture() => new(texWidth, texHeight, TextureOrigin.BottomLeft, CanvasStart.TextureName);
 
     /// <summary>Makes the picture in the surface slot the clearing image (after an initialization, the canvas as last uploaded).</summary>
     public void ReadClearingImage()

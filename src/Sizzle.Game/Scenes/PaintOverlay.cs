@@ -75,6 +75,9 @@ public static class PaintOverlay
         return paint.Grease((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y));
     }
 
+    /// <summary>Draws the grease of <paramref name="p"/> and makes the start of a canvas over it ahead (<see cref="CanvasStart"/>).</summary>
+    public static Task<CanvasStart> PrepareCanvas(PaintOverlayPlacement p) => CanvasStart.Prepare(Grease(PaintArt.Shared, p));
+
     /// <summary>The template of both line ends: a disc in the paint colour with a ring that shows on any colour.</summary>
     private static Transform LineEndMarker(SceneBuilder b, PaintArt paint, PaintOverlayPlacement p)
     {
