@@ -14,15 +14,21 @@ public sealed class DrawListBuilder
     /// <summary>The room the lists start with; they grow by doubling when a frame has more items.</summary>
     internal const int InitialCapacity = 512;
 
+    /// <summary>
+    /// A key's low bits: its item's place in the list as added, which is the hierarchy order (and makes
+    /// every key of a frame different). Above them the sorting order, and the sorting layer on top.
+    /// </summary>
+    private const long PlaceMask = 0xFFFFFF;
+
     private readonly DrawBatcher _batcher = new();
     private DrawItem[] _items = new DrawItem[InitialCapacity];
     private DrawItem[] _spare = new DrawItem[InitialCapacity];
     private long[] _keys = new long[InitialCapacity];
+    private long[] _sortScratch = new long[InitialCapacity];
     private readonly List<GameObject> _roots = new(InitialCapacity);
     private Camera2D _camera = new();
     private int _count;
     private long _keyPrefix;
-    private int _traversal;
 
     public int Count => _count;
 
@@ -40,13 +46,13 @@ public sealed class DrawListBuilder
     {
         _camera = loop.Camera;
         _count = 0;
-        _traversal = 0;
         _roots.Clear();
         loop.GetDrawRoots(_roots);
         foreach (var root in _roots)
             Visit(root, Matrix4x4.Identity, 0);
         _roots.Clear();
-        Array.Sort(_keys, _items, 0, _count);
+        DrawKeySort.Sort(ref _keys, ref _sortScratch, _count);
+        PutInKeyOrder();
         _batcher.Group(ref _items, ref _spare, _count);
     }
 
@@ -194,10 +200,21 @@ public sealed class DrawListBuilder
         {
             Array.Resize(ref _items, _items.Length * 2);
             Array.Resize(ref _keys, _keys.Length * 2);
+            _sortScratch = new long[_keys.Length];
         }
 
-        _keys[_count] = _keyPrefix | (uint)(_traversal++ & 0xFFFFFF);
+        _keys[_count] = _keyPrefix | (uint)(_count & PlaceMask);
         return ref _items[_count++];
+    }
+
+    /// <summary>Moves the items into their keys' order: a key ends with its item's place in the list.</summary>
+    private void PutInKeyOrder()
+    {
+        if (_spare.Length < _items.Length)
+            _spare = new DrawItem[_items.Length];
+        for (var i = 0; i < _count; i++)
+            _spare[i] = _items[(int)(_keys[i] & PlaceMask)];
+        (_items, _spare) = (_spare, _items);
     }
 
     private Vector2 ToScreen(Vector3 w) => new(
