@@ -6,14 +6,15 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// The program's run: opens the window, starts the game with the real services, then runs frames until
-/// the game, the window or <c>--exit-after</c> ends it. The first screens' art, the sounds, the font and
-/// the services are made on worker threads while the window opens; the sound device opens on one once
-/// the window is open. The game's start waits for the services and the sounds, and for the shell's
-/// sprites to be placed, not drawn; the first frame shows the loading screen with what is ready (the
-/// loading screen's own page, drawn first, when it is), and the other pages, the text and the sound
-/// join over the next frames as they arrive. The dishes' art, the window's icon and the text measure
-/// (which starts SkiaSharp when the art came from the cache) are made in the background once the first
-/// frame is on screen; the GPU's texture programs are compiled once the first screen is whole. A frame steps the game
+/// the game, the window or <c>--exit-after</c> ends it. The first screens' art, the font and the services
+/// are made on worker threads while the window opens; the sound device opens on one once the window is
+/// open. The game's start waits for the services and for the shell's sprites to be placed, not drawn;
+/// the first frame shows the loading screen with what is ready (the loading screen's own page, drawn
+/// first, when it is), and the other pages, the text and the sound join over the next frames as they
+/// arrive. The dishes' art, the window's icon and the text measure (which starts SkiaSharp when the art
+/// came from the cache) are made in the background once the first frame is on screen; the sounds'
+/// samples, and the GPU's texture programs, once the start is over (the first screen whole). The sound
+/// device is attached once it is open and the samples are made. A frame steps the game
 /// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
 /// game asks for into its 1280×723 target, draws the draw list straight into the window through the
 /// letterbox, and waits out the rest of a 1/60 s frame.
@@ -37,6 +38,12 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     private const int QuietFramesAfterLoad = SceneEntryStats.EntryFrames;
 
+    /// <summary>
+    /// The start is over at the first frame with all the first screen's art and text, or after this many
+    /// frames without one (a window that opens minimised, art that could not be made).
+    /// </summary>
+    private const int StartFrames = 60;
+
     private readonly DesktopOptions _options;
     private readonly RealClock _clock;
     private readonly ILog _log;
@@ -50,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FontPages _fonts;
     private readonly DrawListRenderer _renderer;
     private Task? _dishes;
+    private Task? _sounds;
     private readonly ScreenshotWriter? _screenshots;
     private readonly FrameStats _stats = new();
     private readonly SceneEntryStats _entries = new();
@@ -209,8 +217,13 @@ internal sealed class DesktopHost : IDisposable
             _stats.FirstFullFrameMilliseconds = SinceLaunch();
             if (_options.Stats)
                 _stats.WriteFirstFullFrameTo(Console.Out);
-            // The GPU compiles its texture programs before the screens are first entered, once the first
-            // screen is whole (it holds the main thread for up to 100 ms).
+        }
+
+        if (_sounds is null && (_stats.FirstFullFrameMilliseconds is not null || _stats.Frames >= StartFrames))
+        {
+            // The sounds' samples are made, and the GPU compiles its texture programs before the screens
+            // are first entered (which holds the main thread for up to 100 ms), once the start is over.
+            _sounds = GameAssets.PrepareSounds();
             SamplerWarmUp.Run();
         }
 
@@ -221,8 +234,8 @@ internal sealed class DesktopHost : IDisposable
     private double SinceLaunch() => _clock.BootMilliseconds + _clock.Seconds * 1000.0;
 
     /// <summary>
-    /// Puts on what workers finished meanwhile: the sound device (the loops already playing go on through
-    /// it), the window's icon and the text measure.
+    /// Puts on what workers finished meanwhile: the sound device once the sounds' samples are made too (the
+    /// loops already playing go on through it), the window's icon and the text measure.
     /// </summary>
     private void TakeFinishedWork()
     {
@@ -232,11 +245,13 @@ internal sealed class DesktopHost : IDisposable
             _game.DrawList.TextMeasure = measure.Result;
         }
 
-        if (_audioOpening is { IsCompleted: true } opening)
+        if (_audioOpening is { IsCompleted: true } opening && _sounds is { IsCompleted: true } sounds)
         {
             _audioOpening = null;
             _audio = opening.Result;
-            if (_audio is not null)
+            if (sounds.IsFaulted)
+                _log.Warning($"audio: the sounds could not be made ({sounds.Exception.GetBaseException().Message}); the game runs silent");
+            else if (_audio is not null)
                 _game.Loop.AttachAudio(_audio);
         }
 

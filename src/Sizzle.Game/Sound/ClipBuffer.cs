@@ -1,10 +1,8 @@
-using Sizzle.Runtime;
-
 namespace Sizzle.Game.Sound;
 
 /// <summary>
 /// The mixing buffer of one clip while it is synthesized. Layers add into <see cref="Samples"/>;
-/// the finished buffer becomes a one-shot (faded ends) or a loop (crossfaded seam), scaled to its peak.
+/// the finished buffer becomes a one-shot's samples (faded ends) or a loop's (crossfaded seam), scaled to its peak.
 /// </summary>
 internal sealed class ClipBuffer(float seconds)
 {
@@ -26,7 +24,7 @@ internal sealed class ClipBuffer(float seconds)
     public static int ToSamples(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
     /// <summary>A clip heard once: a short fade-in, a fade-out over its last part, scaled to <paramref name="peak"/>.</summary>
-    public AudioClip ToOneShot(string name, float peak)
+    public float[] ToOneShot(float peak)
     {
         var samples = (float[])Samples.Clone();
         var fadeIn = Math.Min(ToSamples(OneShotFadeInSeconds), samples.Length);
@@ -36,7 +34,7 @@ internal sealed class ClipBuffer(float seconds)
         for (var i = 0; i < fadeOut; i++)
             samples[^(i + 1)] *= 0.5f - (0.5f * MathF.Cos(MathF.PI * i / fadeOut));
 
-        return Finish(name, samples, peak);
+        return Finish(samples, peak);
     }
 
     /// <summary>
@@ -44,7 +42,7 @@ internal sealed class ClipBuffer(float seconds)
     /// the tail is crossfaded (equal power) over the start, so the last sample of the loop runs on
     /// into the first one exactly as it ran on into the tail.
     /// </summary>
-    public AudioClip ToLoop(string name, float loopSeconds, float peak)
+    public float[] ToLoop(float loopSeconds, float peak)
     {
         var length = ToSamples(loopSeconds);
         var crossfade = Samples.Length - length;
@@ -55,10 +53,10 @@ internal sealed class ClipBuffer(float seconds)
             samples[i] = (Samples[i] * MathF.Sin(angle)) + (Samples[length + i] * MathF.Cos(angle));
         }
 
-        return Finish(name, samples, peak);
+        return Finish(samples, peak);
     }
 
-    private static AudioClip Finish(string name, float[] samples, float peak)
+    private static float[] Finish(float[] samples, float peak)
     {
         var loudest = 0f;
         foreach (var s in samples)
@@ -66,6 +64,6 @@ internal sealed class ClipBuffer(float seconds)
         var gain = MathF.Min(peak, PeakLimit) / MathF.Max(loudest, float.Epsilon);
         for (var i = 0; i < samples.Length; i++)
             samples[i] *= gain;
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 }

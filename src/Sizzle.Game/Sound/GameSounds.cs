@@ -4,8 +4,9 @@ using Sizzle.Runtime;
 namespace Sizzle.Game;
 
 /// <summary>
-/// Every clip of the game, synthesized once per process: the four lists that the feedback services
-/// play by index. All clips are mono at 44.1 kHz and peak at 0.9 at most.
+/// Every clip of the game: the four lists that the feedback services play by index. The clips are made
+/// at once, their samples synthesized once per process, on first use or ahead of it by
+/// <see cref="Synthesize"/>. All clips are mono at 44.1 kHz and peak at 0.9 at most.
 /// </summary>
 public sealed class GameSounds
 {
@@ -19,7 +20,7 @@ public sealed class GameSounds
         GoodJobSounds = GoodJobSoundSet.Create();
     }
 
-    /// <summary>The one set of the process, made on first use.</summary>
+    /// <summary>The one set of the process, made on first use (its samples not yet).</summary>
     public static GameSounds Shared => s_shared.Value;
 
     /// <summary>Button sounds: 1 the menu's play button, 3 a tap on an item, dish, tab or decoration, 4 the next-screen control.</summary>
@@ -36,4 +37,14 @@ public sealed class GameSounds
 
     /// <summary>Praise jingles.</summary>
     public AudioClip[] GoodJobSounds { get; }
+
+    /// <summary>
+    /// Synthesizes the samples of every clip not made yet, side by side on the thread pool (each clip has
+    /// its own buffer and its own seeded noise, so the order does not matter).
+    /// </summary>
+    public void Synthesize()
+    {
+        AudioClip[] clips = [.. ButtonSounds, .. OtherSounds, .. TaskSounds, .. GoodJobSounds];
+        Parallel.For(0, clips.Length, i => _ = clips[i].Samples);
+    }
 }

@@ -46,13 +46,15 @@ internal sealed class Jingle(string name)
         return this;
     }
 
-    public AudioClip Build(float peak)
-    {
-        var buffer = new ClipBuffer(_end + RingOut);
-        foreach (var layer in _layers)
-            layer(buffer);
-        return buffer.ToOneShot(name, peak);
-    }
+    /// <summary>The clip; its layers are drawn when its samples are first asked for.</summary>
+    public AudioClip Build(float peak) =>
+        new(name, ClipBuffer.SampleRate, () =>
+        {
+            var buffer = new ClipBuffer(_end + RingOut);
+            foreach (var layer in _layers)
+                layer(buffer);
+            return buffer.ToOneShot(peak);
+        });
 
     private void Extend(float end) => _end = MathF.Max(_end, end);
 }

@@ -22,7 +22,7 @@ public class ClipBufferTests
         var length = ClipBuffer.ToSamples(LoopSeconds);
         Assert.True(MathF.Abs(buffer.Samples[0] - buffer.Samples[length - 1]) > 0.5f, "cut plainly, the loop would click");
 
-        var loop = buffer.ToLoop("test loop", LoopSeconds, peak: 0.8f).Samples;
+        var loop = buffer.ToLoop(LoopSeconds, peak: 0.8f);
 
         Assert.Equal(length, loop.Length);
         var largestStep = Enumerable.Range(1, loop.Length - 1).Max(i => MathF.Abs(loop[i] - loop[i - 1]));
@@ -33,11 +33,10 @@ public class ClipBufferTests
     [Fact]
     public void A_one_shot_fades_both_ends_and_keeps_its_peak_at_the_limit()
     {
-        var clip = SineOverLoop(overhang: 0f).ToOneShot("test shot", peak: 2f);
+        var samples = SineOverLoop(overhang: 0f).ToOneShot(peak: 2f);
 
-        Assert.Equal(0f, clip.Samples[0]);
-        Assert.Equal(0f, clip.Samples[^1]);
-        Assert.Equal(ClipBuffer.PeakLimit, clip.Samples.Max(MathF.Abs), 3);
-        Assert.Equal(ClipBuffer.SampleRate, clip.SampleRate);
+        Assert.Equal(0f, samples[0]);
+        Assert.Equal(0f, samples[^1]);
+        Assert.Equal(ClipBuffer.PeakLimit, samples.Max(MathF.Abs), 3);
     }
 }

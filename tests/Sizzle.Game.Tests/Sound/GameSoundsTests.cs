@@ -42,6 +42,30 @@ public class GameSoundsTests
         Assert.Same(GameSounds.Shared, GameSounds.Shared);
     }
 
+    [Fact]
+    public async Task A_clip_is_made_before_its_samples_which_are_drawn_once_whichever_thread_asks_first()
+    {
+        var draws = 0;
+        var clip = Render.OneShot("Counted tick", seconds: 0.05f, peak: 0.5f, (buffer, random) =>
+        {
+            Interlocked.Increment(ref draws);
+            for (var i = 0; i < buffer.Length; i++)
+                buffer.Samples[i] = random.NextSigned();
+        });
+
+        Assert.Equal(("Counted tick", ClipBuffer.SampleRate, false, 0), (clip.Name, clip.SampleRate, clip.IsReady, draws));
+        var seen = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => clip.Samples)));
+        Assert.All(seen, samples => Assert.Same(seen[0], samples));
+        Assert.Equal((true, 1, ClipBuffer.ToSamples(0.05f)), (clip.IsReady, draws, seen[0].Length));
+    }
+
+    [Fact]
+    public void Synthesize_makes_the_samples_of_every_clip()
+    {
+        s_sounds.Synthesize();
+        Assert.All(ListsAndTheirLeastLengths.Select(row => (string)row[0]).SelectMany(List), clip => Assert.True(clip.IsReady, clip.Name));
+    }
+
     [Theory]
     [MemberData(nameof(ListsAndTheirLeastLengths))]
     public void Each_list_has_a_clip_for_every_index_the_game_plays(string list, int leastLength) =>
