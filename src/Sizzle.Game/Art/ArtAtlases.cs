@@ -16,18 +16,23 @@ public static class ArtAtlases
     /// <summary>The finished atlas number <paramref name="index"/>, in finishing order.</summary>
     public static AtlasBuilder At(int index) => Volatile.Read(ref s_built)[index];
 
-    /// <summary>Adds the built atlas of a shared art set; returns <paramref name="art"/> for the set's lazy.</summary>
+    /// <summary>Adds the built atlas of a shared art set, and its backdrops'; returns <paramref name="art"/> for the set's lazy.</summary>
     internal static T Publish<T>(T art)
         where T : IAtlasArt
     {
+        var atlases = new List<AtlasBuilder> { art.Atlas };
+        foreach (var backdrop in art.Backdrops)
+            atlases.Add(backdrop.Atlas);
         lock (s_lock)
-            Volatile.Write(ref s_built, [.. s_built, art.Atlas]);
+            Volatile.Write(ref s_built, [.. s_built, .. atlases]);
         return art;
     }
 }
 
-/// <summary>An art set drawn into one atlas.</summary>
+/// <summary>An art set drawn into one atlas, and its full-window backdrops into atlases of their own.</summary>
 internal interface IAtlasArt
 {
     AtlasBuilder Atlas { get; }
+
+    IReadOnlyList<Backdrop> Backdrops => [];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sizzle.Game.Scenes;
 using Sizzle.Runtime;
 using SkiaSharp;
 
@@ -26,8 +27,12 @@ public sealed partial class GameArt : IAtlasArt
     /// </summary>
     public static GameArt LaidOut => s_laidOut.Value;
 
-    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    private readonly Backdrop[] _backdrops;
+
+    /// <summary>The atlas every sprite of the set but the selection's and the plain backdrop is drawn into.</summary>
     public AtlasBuilder Atlas { get; }
+
+    IReadOnlyList<Backdrop> IAtlasArt.Backdrops => _backdrops;
 
     /// <summary>Path of the game font (<c>assets/fonts/Quicksand-Bold.ttf</c>), or null when it was not found.</summary>
     public static string? FontPath => ArtFont.Path;
@@ -129,8 +134,10 @@ public sealed partial class GameArt : IAtlasArt
         // The loading screen's own art is drawn first, on a page of its own, so that it shows first.
         var loading = Add(nameof(LoadingBackground), 1280, 723, DrawLoadingBackground, first: true);
         var menu = Add(nameof(MenuBackground), 1280, 723, DrawMenuBackground);
-        var selection = Add(nameof(SelectionBackground), 1280, 723, DrawSelectionBackground);
-        var plain = Add(nameof(PlainBackground), 1280, 723, DrawPlainBackground);
+        // The selection's backdrop is only on the GPU around its screen; the plain one is drawn by no screen.
+        var selection = new Backdrop(nameof(SelectionBackground), DrawSelectionBackground, SceneNumbers.Selection);
+        var plain = new Backdrop(nameof(PlainBackground), DrawPlainBackground, shownOn: -1);
+        _backdrops = [selection, plain];
         var logo = Add(nameof(Logo), 620, 220, DrawLogo, first: true);
         var barFrame = Add(nameof(BarFrame), 120, 48, DrawBarFrame, 22, first: true);
         var barFill = Add(nameof(BarFill), 60, 32, DrawBarFill, 14, first: true);
@@ -170,7 +177,18 @@ public sealed partial class GameArt : IAtlasArt
         var ads = new AdArt(a);
         var settings = new SettingsArt(a);
 
-        Textures = draw ? a.Build() : a.LayOut();
+        if (draw)
+        {
+            Parallel.Invoke(() => a.Build(), () => Backdrop.Build(_backdrops));
+            Textures = a.Pages;
+        }
+        else
+        {
+            Textures = a.LayOut();
+            foreach (var backdrop in _backdrops)
+                backdrop.Atlas.LayOut();
+        }
+
         Ads = ads;
         Settings = settings;
         LoadingBackground = loading.Sprite;
@@ -213,12 +231,15 @@ public sealed partial class GameArt : IAtlasArt
         ParticleDrop = drop.Sprite;
         White = white.Sprite;
         Shadow = shadow.Sprite;
-        All = [.. slots.Select(s => s.Sprite)];
+        // In declaration order: the loading screen's and the menu's backdrops (the first two slots), then the others.
+        All = [loading.Sprite, menu.Sprite, selection.Sprite, plain.Sprite, .. slots.Skip(2).Select(s => s.Sprite)];
     }
 
     private static GameArt Filled(GameArt art)
     {
         art.Atlas.Fill();
+        foreach (var backdrop in art._backdrops)
+            backdrop.Atlas.Fill();
         return art;
     }
 }

@@ -21,8 +21,12 @@ public sealed partial class SkewerArt : IAtlasArt
 
     public static SkewerArt Shared => s_shared.Value;
 
-    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    private readonly Backdrop[] _backdrops;
+
+    /// <summary>The atlas every sprite of the set but the backdrops is drawn into.</summary>
     public AtlasBuilder Atlas { get; }
+
+    IReadOnlyList<Backdrop> IAtlasArt.Backdrops => _backdrops;
 
     public Sprite Counter { get; }
     public Sprite Patio { get; }
@@ -58,9 +62,10 @@ public sealed partial class SkewerArt : IAtlasArt
         var a = Atlas = new AtlasBuilder("skewer") { DrawnOn = static scene => scene is >= SceneNumbers.SkewerBuild and <= SceneNumbers.SkewerServe };
         AtlasSlot Add(string name, int w, int h, SpriteDrawing draw, float border = 0) => a.Add(name, w, h, draw, new Vector4(border));
 
-        var counter = Add(nameof(Counter), 1280, 723, DrawCounter);
-        var patio = Add(nameof(Patio), 1280, 723, DrawPatio);
-        var table = Add(nameof(PicnicTable), 1280, 723, DrawPicnicTable);
+        var counter = new Backdrop(nameof(Counter), DrawCounter, SceneNumbers.SkewerBuild);
+        var patio = new Backdrop(nameof(Patio), DrawPatio, SceneNumbers.SkewerGrill);
+        var table = new Backdrop(nameof(PicnicTable), DrawPicnicTable, SceneNumbers.SkewerServe);
+        _backdrops = [counter, patio, table];
         var board = Add(nameof(CuttingBoard), 760, 150, DrawCuttingBoard);
         var tray = Add(nameof(TrayPanel), 160, 160, DrawTrayPanel, 44);
         var lockShade = Add(nameof(LockShade), 120, 120, DrawLockShade);
@@ -102,7 +107,7 @@ public sealed partial class SkewerArt : IAtlasArt
             decorations.Add(Add(DecorationNames[i], tall ? 110 : 140, tall ? 170 : 140, (c, w, h) => DrawDecoration(c, w, h, index)));
         }
 
-        a.Build();
+        Parallel.Invoke(() => a.Build(), () => Backdrop.Build(_backdrops));
         Counter = counter.Sprite;
         Patio = patio.Sprite;
         PicnicTable = table.Sprite;
@@ -126,6 +131,6 @@ public sealed partial class SkewerArt : IAtlasArt
         Stream = stream.Sprite;
         Puddle = puddle.Sprite;
         Decorations = [.. decorations.Select(d => d.Sprite)];
-        All = [.. a.Slots.Select(s => s.Sprite)];
+        All = [.. _backdrops.Select(b => b.Sprite), .. a.Slots.Select(s => s.Sprite)];
     }
 }

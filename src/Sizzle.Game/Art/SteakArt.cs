@@ -77,8 +77,12 @@ public sealed partial class SteakArt : IAtlasArt
 
     public static SteakArt Shared => s_shared.Value;
 
-    /// <summary>The atlas every sprite of the set is drawn into.</summary>
+    private readonly Backdrop[] _backdrops;
+
+    /// <summary>The atlas every sprite of the set but the backdrops is drawn into.</summary>
     public AtlasBuilder Atlas { get; }
+
+    IReadOnlyList<Backdrop> IAtlasArt.Backdrops => _backdrops;
 
     private SteakArt()
     {
@@ -91,9 +95,10 @@ public sealed partial class SteakArt : IAtlasArt
             return slot;
         }
 
-        var prep = Add(nameof(PrepBackground), 1280, 723, DrawPrepBackground);
-        var grillBg = Add(nameof(GrillBackground), 1280, 723, DrawGrillBackground);
-        var serve = Add(nameof(ServeBackground), 1280, 723, DrawServeBackground);
+        var prep = new Backdrop(nameof(PrepBackground), DrawPrepBackground, SceneNumbers.SteakPrepare);
+        var grillBg = new Backdrop(nameof(GrillBackground), DrawGrillBackground, SceneNumbers.SteakGrill);
+        var serve = new Backdrop(nameof(ServeBackground), DrawServeBackground, SceneNumbers.SteakServe);
+        _backdrops = [prep, grillBg, serve];
         var plate = Add(nameof(Plate), 400, 250, DrawPlate);
         var plateShadow = Add(nameof(PlateShadow), 200, 60, DrawSoftShadow);
         var saltPatch = Add(nameof(SaltPatch), 150, 100, (c, w, h) => DrawPatch(c, w, h, Seasoning.Salt));
@@ -137,7 +142,7 @@ public sealed partial class SteakArt : IAtlasArt
             decorations[d] = Add("Decoration" + d, 96, 96, (c, w, h) => DrawDecoration(c, w, h, id));
         }
 
-        atlas.Build();
+        Parallel.Invoke(() => atlas.Build(), () => Backdrop.Build(_backdrops));
         PrepBackground = prep.Sprite;
         GrillBackground = grillBg.Sprite;
         ServeBackground = serve.Sprite;
@@ -169,7 +174,7 @@ public sealed partial class SteakArt : IAtlasArt
         Cooked = [.. cooked.Select(s => s.Sprite)];
         WellDone = [.. wellDone.Select(s => s.Sprite)];
         Decorations = [.. decorations.Select(s => s.Sprite)];
-        All = [.. slots.Select(s => s.Sprite)];
+        All = [.. _backdrops.Select(b => b.Sprite), .. slots.Select(s => s.Sprite)];
     }
 
     private enum MeatKind
