@@ -5,8 +5,11 @@ using Sizzle.Runtime;
 
 namespace Sizzle.Desktop;
 
-/// <summary>A glyph's place in the atlas and its metrics, in atlas pixels at the font's base size.</summary>
-internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Advance, bool Visible);
+/// <summary>
+/// A glyph's place in the atlas and its metrics, in atlas pixels at the font's base size; its outline's
+/// place and offset where the atlas has outlines (<see cref="GlyphOutlines"/>).
+/// </summary>
+internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Advance, bool Visible, Rectangle OutlineSource, Vector2 OutlineOffset);
 
 /// <summary>
 /// The game's one font, rasterised at a large size (times the window's art scale step) into a
@@ -14,7 +17,9 @@ internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Ad
 /// grey and alpha, two bytes a texel: its white glyphs premultiplied are grey equal to alpha. The
 /// rasterising, the premultiplying, the mipmaps and the glyph table are CPU work (<see cref="Rasterize"/>,
 /// on a worker, which makes the atlas object too); <see cref="Load"/> only uploads them, and so allocates
-/// nothing on the frame that takes the font in. Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
+/// nothing on the frame that takes the font in. Rows under the glyphs hold the outlines of those text is
+/// written in, drawn once (<see cref="GlyphOutlines"/>), so outlined text takes two quads a letter.
+/// Without the font file, raylib's built-in font (a premultiplied copy of its atlas,
 /// letters a pixel apart as raylib spaces them) serves, after one warning.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -33,27 +38,44 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>The font of <paramref name="raster"/>, made on the worker that rasterised it, to be uploaded (<see cref="Load"/>).</summary>
     private FontAtlas(FontRaster raster)
-        : this(raster.View(GlyphPadding, default), loaded: true) => _raster = raster;
+        : this(raster.View(GlyphPadding, default), loaded: true, raster.OutlineCells, raster.OutlineRow) => _raster = raster;
 
     /// <param name="loaded">Whether the font was loaded here (else it is raylib's and only its atlas copy is ours).</param>
-    private FontAtlas(Font font, bool loaded)
+    /// <param name="outlineCells">Each glyph's outline cell, from <paramref name="outlineRow"/> down; none for an atlas without outlines.</param>
+    private FontAtlas(Font font, bool loaded, Rectangle[]? outlineCells = null, int outlineRow = 0)
     {
         _font = font;
         _loaded = loaded;
         var spacing = loaded ? 0 : 1;
+        var padding = font.GlyphPadding;
+        var margin = GlyphOutlines.Margin(font.BaseSize, padding);
         for (var i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
             var rec = font.Recs[i];
-            var padding = font.GlyphPadding;
             var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+            var cell = outlineCells is null ? default : outlineCells[i];
+            var offset = new Vector2(info.OffsetX, info.OffsetY);
             var advance = (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) + spacing;
-            _glyphs.TryAdd(info.Value, new Glyph(source, new Vector2(info.OffsetX - padding, info.OffsetY - padding), advance, rec.Width > 0 && rec.Height > 0));
+            var glyph = new Glyph(source, offset - new Vector2(padding), advance, rec.Width > 0 && rec.Height > 0, cell with { Y = cell.Y + outlineRow }, offset - new Vector2(margin));
+            _glyphs.TryAdd(info.Value, glyph);
         }
     }
 
     /// <summary>Whether this is the game's font file (else raylib's built-in font).</summary>
     public bool FromFile => _loaded;
+
+    /// <summary>Whether every glyph of <paramref name="text"/> that shows has its outline in the atlas (<see cref="Glyph.OutlineSource"/>).</summary>
+    public bool HasOutlines(ReadOnlySpan<char> text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '\n' && TryGet(text[i], out var glyph) && glyph.Visible && glyph.OutlineSource.Width <= 0)
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>The size the glyph metrics are given at.</summary>
     public int BaseSize => _font.BaseSize;
@@ -98,8 +120,22 @@ internal sealed unsafe class FontAtlas : IDisposable
             Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
         var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * AtlasChannels);
         ToPremultipliedWhite(pixels);
-        var levels = MipChain.Build(pixels, atlas.Width, atlas.Height, AtlasChannels, out var count);
-        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height, levels, count, size);
+        var margin = GlyphOutlines.Margin(size, GlyphPadding);
+        var cells = new Rectangle[codepoints.Length];
+        var rows = GlyphOutlines.Place(glyphs, codepoints.Length, atlas.Width, margin, cells);
+        byte[] levels;
+        int count;
+        if (rows > 0)
+        {
+            var inks = GlyphOutlines.Inks(glyphs, codepoints.Length, cells, atlas.Width, rows, margin);
+            levels = GlyphOutlines.Chain(pixels, atlas.Width, atlas.Height, inks, rows, GlyphOutlines.Fraction * size, out count);
+        }
+        else
+        {
+            levels = MipChain.Build(pixels, atlas.Width, atlas.Height, AtlasChannels, out count);
+        }
+
+        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height + rows, levels, count, size) { OutlineCells = cells, OutlineRow = atlas.Height };
         Raylib.UnloadImage(atlas);
         return raster;
     }

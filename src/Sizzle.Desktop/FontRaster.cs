@@ -4,8 +4,8 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// A font rasterised on the CPU and not yet on the GPU: raylib's glyph records (native memory) and the
-/// atlas as premultiplied grey and alpha with all its mipmap levels. Its <see cref="FontAtlas"/> uploads it and
-/// takes the glyph records over; one that is never uploaded gives them back when disposed.
+/// atlas (the glyphs over their outlines' cells) as premultiplied grey and alpha with all its mipmap levels. Its
+/// <see cref="FontAtlas"/> uploads it and takes the glyph records over; one that is never uploaded gives them back when disposed.
 /// </summary>
 internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount, int size) : IDisposable
 {
@@ -20,6 +20,12 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int 
     public byte[] Levels { get; } = levels;
 
     public int LevelCount { get; } = levelCount;
+
+    /// <summary>Each glyph's outline cell from <see cref="OutlineRow"/> down (an empty one for a glyph without); none when the atlas has no outlines.</summary>
+    public Rectangle[]? OutlineCells { get; init; }
+
+    /// <summary>The atlas row the outline cells start at.</summary>
+    public int OutlineRow { get; init; }
 
     /// <summary>The size in pixels the glyphs were rasterised at; their metrics are given at it.</summary>
     public int Size { get; } = size;

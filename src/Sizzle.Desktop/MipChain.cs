@@ -42,7 +42,8 @@ public static class MipChain
         return chain;
     }
 
-    private static void Halve(ReadOnlySpan<byte> source, int w, int h, Span<byte> target, int nw, int nh, int channels)
+    /// <summary>Writes the <paramref name="nw"/> × <paramref name="nh"/> level under the <paramref name="w"/> × <paramref name="h"/> one in <paramref name="source"/>.</summary>
+    public static void Halve(ReadOnlySpan<byte> source, int w, int h, Span<byte> target, int nw, int nh, int channels)
     {
         for (var y = 0; y < nh; y++)
         {

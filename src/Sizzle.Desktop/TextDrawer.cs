@@ -6,22 +6,17 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// Draws a text item: lines split on '\n', the block centred vertically on the item's point, each
-/// line aligned within the item's box width, line starts on whole target pixels. An outline is eight
-/// offset copies in the outline colour under the letters, fading with the text. Until the font's
-/// first atlas is uploaded there is nothing to draw text with, and it is left out.
+/// line aligned within the item's box width, line starts on whole target pixels. An outline lies in
+/// the outline colour under the letters, fading with the text: the eight offset copies of the letters
+/// it is made of come drawn together from the atlas's outlines (<see cref="GlyphOutlines"/>), one quad a
+/// letter. Text so small that its outline is held to one pixel, or with a letter the atlas has no outline
+/// for, draws the eight copies. Until the font's first atlas is uploaded there is nothing to draw text with, and it is left out.
 /// </summary>
 internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
 {
     private const float LineSpacing = 1.15f;
-    private const float OutlineFraction = 0.06f;
     private const float MinPixels = 1f;
-    private const float Diagonal = 0.70710677f;
-
-    private static readonly Vector2[] s_outlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(Diagonal, Diagonal), new(-Diagonal, Diagonal), new(Diagonal, -Diagonal), new(-Diagonal, -Diagonal),
-    ];
+    private const float MinOutlinePixels = 1f;
 
     /// <summary>Draws the text item; false when it had to be left out because the font is not ready yet.</summary>
     public bool Draw(in DrawItem item)
@@ -35,16 +30,25 @@ internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
         if (item.Outline.A > 0f)
         {
             var outline = PremultipliedAlpha.Bytes(item.Outline with { A = item.Outline.A * item.Color.A });
-            var radius = MathF.Max(1f, size * OutlineFraction);
-            foreach (var direction in s_outlineDirections)
-                DrawLines(font, text, item, direction * radius, outline);
+            var radius = size * GlyphOutlines.Fraction;
+            if (radius >= MinOutlinePixels && font.HasOutlines(text))
+            {
+                DrawLines(font, text, item, Vector2.Zero, outline, outlines: true);
+            }
+            else
+            {
+                radius = MathF.Max(MinOutlinePixels, radius);
+                foreach (var direction in GlyphOutlines.Directions)
+                    DrawLines(font, text, item, direction * radius, outline, outlines: false);
+            }
         }
 
-        DrawLines(font, text, item, Vector2.Zero, PremultipliedAlpha.Bytes(item.Color));
+        DrawLines(font, text, item, Vector2.Zero, PremultipliedAlpha.Bytes(item.Color), outlines: false);
         return true;
     }
 
-    private void DrawLines(FontAtlas font, string text, in DrawItem item, Vector2 offset, (byte, byte, byte, byte) color)
+    /// <param name="outlines">Whether to draw the letters' outlines from the atlas instead of the letters.</param>
+    private void DrawLines(FontAtlas font, string text, in DrawItem item, Vector2 offset, (byte, byte, byte, byte) color, bool outlines)
     {
         var size = item.FontPixels;
         var scale = size / font.BaseSize;
@@ -66,7 +70,7 @@ internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
                 _ => item.P0.X - width / 2f,
             };
             var origin = batch.Placement.Snap(new Vector2(x, top + line * lineAdvance)) + offset;
-            DrawLine(font, current, origin, scale, color);
+            DrawLine(font, current, origin, scale, color, outlines);
         }
     }
 
@@ -83,7 +87,7 @@ internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
         return width;
     }
 
-    private void DrawLine(FontAtlas font, ReadOnlySpan<char> line, Vector2 origin, float scale, (byte, byte, byte, byte) color)
+    private void DrawLine(FontAtlas font, ReadOnlySpan<char> line, Vector2 origin, float scale, (byte, byte, byte, byte) color, bool outlines)
     {
         var atlas = font.TextureSize;
         var pen = origin;
@@ -94,8 +98,8 @@ internal sealed class TextDrawer(FontPages fonts, QuadBatch batch)
                 continue;
             if (glyph.Visible)
             {
-                var s = glyph.Source;
-                var topLeft = pen + glyph.Offset * scale;
+                var s = outlines ? glyph.OutlineSource : glyph.Source;
+                var topLeft = pen + (outlines ? glyph.OutlineOffset : glyph.Offset) * scale;
                 var bottomRight = topLeft + new Vector2(s.Width, s.Height) * scale;
                 var uvTopLeft = new Vector2(s.X, s.Y) / atlas;
                 var uvBottomRight = new Vector2(s.X + s.Width, s.Y + s.Height) / atlas;
