@@ -208,8 +208,10 @@ internal sealed class DesktopHost : IDisposable
             _dishes = GameAssets.PrepareDishes();
             _icon = Task.Run(WindowIcon.Prepare);
             _measure = Task.Run(static () => ArtFontMeasure.ForGameFont);
-            // A worker compiles the screens' code before they are first entered.
+            // Workers compile the screens' code before they are first entered, and make the static storage
+            // and the runtime's type-check cache that their first runs would make on the frame.
             _ = CodeWarmUp.Start();
+            _ = StaticsWarmUp.Start();
         }
 
         if (_stats.FirstFullFrameMilliseconds is null && _renderer.Missing == 0 && _window.View.IsVisible)
