@@ -6,12 +6,11 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// The program's run: opens the window, starts the game with the real services, then runs frames until
-/// the game, the window or <c>--exit-after</c> ends it. The first screens' art, the font and the services
-/// are made on worker threads while the window opens; the sound device opens on one once the window is
-/// open. The game's start waits for the services and for the shell's sprites to be placed, not drawn;
-/// the first frame shows the loading screen with what is ready (the loading screen's own page, drawn
-/// first, when it is), and the other pages, the text and the sound join over the next frames as they
-/// arrive. The dishes' art, the window's icon and the text measure (which starts SkiaSharp when the art
+/// the game, the window or <c>--exit-after</c> ends it. The first screens' art, the font, and the game with
+/// its services (it waits for the shell's sprites to be placed, not drawn) are made on worker threads
+/// while the window opens; the sound device opens on one once the window is open. The first frame shows
+/// the loading screen with what is ready (the loading screen's own page, drawn first, when it is), and
+/// the other pages, the text and the sound join over the next frames as they arrive. The dishes' art, the window's icon and the text measure (which starts SkiaSharp when the art
 /// came from the cache) are made in the background once the first frame is on screen; the sounds'
 /// samples, and the GPU's texture programs, once the start is over (the first screen whole). The sound
 /// device is attached once it is open and the samples are made. A frame steps the game
@@ -68,10 +67,11 @@ internal sealed class DesktopHost : IDisposable
     private readonly SignalQuit _signals = new();
     private readonly WindowFocus _focus = new();
 
-    /// <param name="services">The platform services, made on a worker while the window opened.</param>
+    /// <param name="game">The game, made on a worker while the window opened.</param>
+    /// <param name="gameInput">The game's input, which takes the window's from now on.</param>
     /// <param name="font">The font's first atlas, rasterising on a worker; text shows once it is ready.</param>
     /// <param name="audio">The sound device, opening on a worker; the game plays silent until it is open.</param>
-    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, GameOptions gameOptions, GameServices services, Task<FontAtlas?> font, Task<RaylibAudioDevice?> audio)
+    private DesktopHost(DesktopOptions options, RealClock clock, GameWindow window, ILog log, SizzleGame game, LaterInput gameInput, Task<FontAtlas?> font, Task<RaylibAudioDevice?> audio)
     {
         _options = options;
         _clock = clock;
@@ -79,7 +79,8 @@ internal sealed class DesktopHost : IDisposable
         _window = window;
         _audioOpening = audio;
         _input = new MouseInput(_keys, OpenButtonEvents(log)) { View = window.View };
-        _game = SizzleGame.Create(gameOptions, services, _input);
+        gameInput.Window = _input;
+        _game = game;
         _art = new ArtPages(log);
         _fonts = new FontPages(font, GameArt.FontFile, log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
@@ -116,14 +117,13 @@ internal sealed class DesktopHost : IDisposable
                 // A drawing that failed does not matter any more: there is no window to show it in.
             }
 
-            (work.Start.Result.Services.Settings as IDisposable)?.Dispose();
+            (work.Game.Result.Loop.Services.Settings as IDisposable)?.Dispose();
             return null;
         }
 
         // The sound device opens beside the game's start, once raylib's start-up messages are settled.
         var audio = Task.Run(() => RaylibAudioDevice.TryOpen(log));
-        var (gameOptions, services) = work.Start.Result;
-        return new DesktopHost(options, clock, window, log, gameOptions, services, work.Font, audio);
+        return new DesktopHost(options, clock, window, log, work.Game.Result, work.Input, work.Font, audio);
     }
 
     /// <summary>Whether the game, the window or <c>--exit-after</c> ends the run.</summary>

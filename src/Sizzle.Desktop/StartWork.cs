@@ -5,17 +5,19 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// What the start makes on workers while the window opens: the first screens' art (looked for in the
-/// cache first) and sounds, the font's first atlas, the services with the game's options, and the
-/// window's saved state. None of them touches the window or the GPU. (The crashes once blamed on drawing
+/// cache first), the font's first atlas, the game itself with its services (its input passes the
+/// window's on once the window is open), and the window's saved state. None of them touches the window
+/// or the GPU. (The crashes once blamed on drawing
 /// beside the opening were the X server refusing the window's connection, which the window now prevents.)
 /// </summary>
 internal sealed class StartWork
 {
-    private StartWork(Task firstScreens, Task<FontAtlas?> font, Task<(GameOptions Options, GameServices Services)> start, Task<WindowState> saved)
+    private StartWork(Task firstScreens, Task<FontAtlas?> font, LaterInput input, Task<SizzleGame> game, Task<WindowState> saved)
     {
         FirstScreens = firstScreens;
         Font = font;
-        Start = start;
+        Input = input;
+        Game = game;
         Saved = saved;
     }
 
@@ -23,7 +25,11 @@ internal sealed class StartWork
 
     public Task<FontAtlas?> Font { get; }
 
-    public Task<(GameOptions Options, GameServices Services)> Start { get; }
+    /// <summary>The game's input, to be given the window's.</summary>
+    public LaterInput Input { get; }
+
+    /// <summary>The game, made as far as its first scene's load (which its first step does).</summary>
+    public Task<SizzleGame> Game { get; }
 
     public Task<WindowState> Saved { get; }
 
@@ -37,18 +43,19 @@ internal sealed class StartWork
             AtlasCache.Shared = new AtlasCache(cache, AtlasCache.GameVersion);
         var firstScreens = GameAssets.PrepareFirstScreens();
         var font = Task.Run(static () => FontAtlas.Rasterize(GameArt.FontFile));
-        var start = Task.Run(() =>
+        var input = new LaterInput();
+        var game = Task.Run(() =>
         {
-            var game = new GameOptions
+            var gameOptions = new GameOptions
             {
                 Autoplay = options.Autoplay,
                 Screenshots = options.ScreenshotsDir is not null,
                 PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
                 MeasureTextLater = true,
             };
-            return (Options: game, Services: DesktopServices.Create(options, log, () => clock.Seconds, game.Seed));
+            return SizzleGame.Create(gameOptions, DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed), input);
         });
         var saved = Task.Run(() => WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
-        return new StartWork(firstScreens, font, start, saved);
+        return new StartWork(firstScreens, font, input, game, saved);
     });
 }
