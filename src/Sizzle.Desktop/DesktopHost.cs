@@ -298,8 +298,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         _art.Update(step, _game.Loop.CurrentScene, budget, wholeFirstPages: first);
-        // A canvas texture made ahead for a screen to come goes to the GPU on a frame that may send art.
-        if (budget > TimeSpan.Zero && CanvasStart.TryTakeUnsent(out var ahead))
+        // A canvas texture made ahead for a screen to come goes to the GPU on a frame of a running screen
+        // that may send art (not during the start, nor in a scene's first frames).
+        if (budget == s_artBudget && CanvasStart.TryTakeUnsent(out var ahead))
             _renderer.SendAhead(ahead);
 
         var items = _game.DrawList.Items;
