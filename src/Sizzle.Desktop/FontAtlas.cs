@@ -38,11 +38,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>The font of <paramref name="raster"/>, made on the worker that rasterised it, to be uploaded (<see cref="Load"/>).</summary>
     private FontAtlas(FontRaster raster)
-        : this(raster.View(GlyphPadding, default), loaded: true, raster.OutlineCells, raster.OutlineRow) => _raster = raster;
+        : this(raster.View(GlyphPadding, default), loaded: true, raster.Inked, raster.OutlineCells, raster.OutlineRow) => _raster = raster;
 
     /// <param name="loaded">Whether the font was loaded here (else it is raylib's and only its atlas copy is ours).</param>
+    /// <param name="inked">Whether each glyph has ink (a blank one is not drawn); unknown (null) for raylib's font.</param>
     /// <param name="outlineCells">Each glyph's outline cell, from <paramref name="outlineRow"/> down; none for an atlas without outlines.</param>
-    private FontAtlas(Font font, bool loaded, Rectangle[]? outlineCells = null, int outlineRow = 0)
+    private FontAtlas(Font font, bool loaded, bool[]? inked = null, Rectangle[]? outlineCells = null, int outlineRow = 0)
     {
         _font = font;
         _loaded = loaded;
@@ -57,7 +58,8 @@ internal sealed unsafe class FontAtlas : IDisposable
             var cell = outlineCells is null ? default : outlineCells[i];
             var offset = new Vector2(info.OffsetX, info.OffsetY);
             var advance = (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) + spacing;
-            var glyph = new Glyph(source, offset - new Vector2(padding), advance, rec.Width > 0 && rec.Height > 0, cell with { Y = cell.Y + outlineRow }, offset - new Vector2(margin));
+            var visible = rec.Width > 0 && rec.Height > 0 && (inked is null || inked[i]);
+            var glyph = new Glyph(source, offset - new Vector2(padding), advance, visible, cell with { Y = cell.Y + outlineRow }, offset - new Vector2(margin));
             _glyphs.TryAdd(info.Value, glyph);
         }
     }
@@ -122,7 +124,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         ToPremultipliedWhite(pixels);
         var margin = GlyphOutlines.Margin(size, GlyphPadding);
         var cells = new Rectangle[codepoints.Length];
-        var rows = GlyphOutlines.Place(glyphs, codepoints.Length, atlas.Width, margin, cells);
+        var inked = GlyphOutlines.Inked(glyphs, codepoints.Length);
+        var rows = GlyphOutlines.Place(glyphs, inked, codepoints.Length, atlas.Width, margin, cells);
         byte[] levels;
         int count;
         if (rows > 0)
@@ -135,7 +138,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             levels = MipChain.Build(pixels, atlas.Width, atlas.Height, AtlasChannels, out count);
         }
 
-        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height + rows, levels, count, size) { OutlineCells = cells, OutlineRow = atlas.Height };
+        var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height + rows, levels, count, size) { Inked = inked, OutlineCells = cells, OutlineRow = atlas.Height };
         Raylib.UnloadImage(atlas);
         return raster;
     }

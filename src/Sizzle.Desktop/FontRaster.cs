@@ -21,6 +21,9 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int 
 
     public int LevelCount { get; } = levelCount;
 
+    /// <summary>Whether each glyph has any ink.</summary>
+    public bool[]? Inked { get; init; }
+
     /// <summary>Each glyph's outline cell from <see cref="OutlineRow"/> down (an empty one for a glyph without); none when the atlas has no outlines.</summary>
     public Rectangle[]? OutlineCells { get; init; }
 

@@ -36,17 +36,31 @@ public static class GlyphOutlines
     /// <summary>Whether the glyph of <paramref name="codepoint"/> gets an outline cell: printable ASCII and the common typographic marks.</summary>
     public static bool Outlined(int codepoint) => codepoint is > 32 and <= 126 or >= 0x2013;
 
+    /// <summary>Whether each glyph has any ink: a space's image is blank, and neither it nor an outline of it need drawing.</summary>
+    public static unsafe bool[] Inked(GlyphInfo* glyphs, int count)
+    {
+        var inked = new bool[count];
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Data is not null && image.Width > 0 && image.Height > 0)
+                inked[i] = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height).IndexOfAnyExcept((byte)0) >= 0;
+        }
+
+        return inked;
+    }
+
     /// <summary>
     /// Places an outline cell (the glyph's ink and <paramref name="margin"/> texels round it) for every
-    /// outlined glyph, shelf by shelf in rows <paramref name="width"/> texels wide; returns the rows they
+    /// outlined glyph with ink, shelf by shelf in rows <paramref name="width"/> texels wide; returns the rows they
     /// take, a multiple of <see cref="Align"/>. A glyph without a cell has an empty rectangle.
     /// </summary>
-    public static unsafe int Place(GlyphInfo* glyphs, int count, int width, int margin, Rectangle[] cells)
+    public static unsafe int Place(GlyphInfo* glyphs, bool[] inked, int count, int width, int margin, Rectangle[] cells)
     {
         var shelf = 0;
         for (var i = 0; i < count; i++)
         {
-            if (Outlined(glyphs[i].Value) && glyphs[i].Image.Width > 0)
+            if (Outlined(glyphs[i].Value) && inked[i])
                 shelf = Math.Max(shelf, glyphs[i].Image.Height + 2 * margin);
         }
 
@@ -55,7 +69,7 @@ public static class GlyphOutlines
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
-            if (!Outlined(glyphs[i].Value) || image.Width <= 0 || image.Height <= 0)
+            if (!Outlined(glyphs[i].Value) || !inked[i])
                 continue;
             var cellWidth = image.Width + 2 * margin;
             if (x + cellWidth > width)
