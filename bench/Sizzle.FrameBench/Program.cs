@@ -32,7 +32,7 @@ while (!host.Finished)
     var start = Stopwatch.GetTimestamp();
     var gameMilliseconds = host.Frame();
     Rest(start);
-    bare.Copy(DrawListRenderer.Visible(host.Items), host.Quads);
+    bare.Copy(DrawListRenderer.Visible(host.Items, Placement.Of(host.View)), host.Quads);
     start = Stopwatch.GetTimestamp();
     bare.Frame(host.View);
     var bareMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -323,7 +323,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         // Until a frame has had all its art, the picture is cleared first: what is missing shows the bars' colour.
-        var placement = _window.BeginFrame(view, clear: _stats.FirstFullFrameMilliseconds is null || _renderer.Missing > 0);
+        // So is a frame that no opaque quad covers whole, which would otherwise show what the buffer held.
+        var covered = DrawListRenderer.Cover(items, Placement.Of(view)) >= 0;
+        var placement = _window.BeginFrame(view, clear: _stats.FirstFullFrameMilliseconds is null || _renderer.Missing > 0 || !covered);
         if (view.IsVisible)
             _renderer.Draw(items, placement);
         var shown = Stopwatch.GetTimestamp();

@@ -43,7 +43,7 @@ internal sealed class DrawListRenderer : IDisposable
         _batch.Begin(placement);
         var white = Rlgl.GetTextureIdDefault();
         var missing = 0;
-        foreach (ref readonly var item in Visible(items))
+        foreach (ref readonly var item in Visible(items, placement))
         {
             if (item.Kind == DrawKind.Text)
             {
@@ -80,9 +80,13 @@ internal sealed class DrawListRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>The items a frame shows: from the last opaque quad that covers the whole picture on.</summary>
-    public static ReadOnlySpan<DrawItem> Visible(ReadOnlySpan<DrawItem> items) =>
-        items[DrawCover.FirstVisible(items, new Vector2(GameWindow.TargetWidth, GameWindow.TargetHeight))..];
+    /// <summary>The items a frame shows through <paramref name="placement"/>: from the last opaque quad that covers the whole picture on.</summary>
+    public static ReadOnlySpan<DrawItem> Visible(ReadOnlySpan<DrawItem> items, Placement placement) =>
+        items[Math.Max(0, Cover(items, placement))..];
+
+    /// <summary>The last opaque quad over every target pixel the picture shows through <paramref name="placement"/>, or -1.</summary>
+    public static int Cover(ReadOnlySpan<DrawItem> items, Placement placement) =>
+        DrawCover.OverPixels(items, new Vector2(GameWindow.TargetWidth, GameWindow.TargetHeight), placement.Origin, placement.Scale);
 
     /// <summary>Sends a texture to the GPU ahead of its first drawing.</summary>
     public void SendAhead(Texture texture) => _textures.SendAhead(texture);

@@ -12,21 +12,47 @@ public class DrawCoverTests
         { "a backdrop reaching past the edges counts too", [Small(), Small(), Rect(-7f, -7f, 1287f, 730f)], 2 },
         { "the last of two backdrops wins", [Rect(0f, 0f, 1280f, 723f), Small(), Rect(0f, 0f, 1280f, 723f), Small()], 2 },
         { "corners given the other way round", [Small(), Quad(new(0f, 723f), new(1280f, 723f), new(1280f, 0f), new(0f, 0f))], 1 },
-        { "a see-through backdrop hides nothing", [Small(), Rect(0f, 0f, 1280f, 723f, opaque: false)], 0 },
-        { "a backdrop one pixel short of the right edge hides nothing", [Small(), Rect(0f, 0f, 1279f, 723f)], 0 },
+        { "a see-through backdrop hides nothing", [Small(), Rect(0f, 0f, 1280f, 723f, opaque: false)], -1 },
+        { "a backdrop one pixel short of the right edge hides nothing", [Small(), Rect(0f, 0f, 1279f, 723f)], -1 },
         { "a large square turned a quarter of the way round covers it", [Small(), Turned(1100f)], 1 },
-        { "a turned square that leaves the corners bare hides nothing", [Small(), Turned(700f)], 0 },
-        { "a quad collapsed to a point hides nothing", [Small(), Quad(new(5f, 5f), new(5f, 5f), new(5f, 5f), new(5f, 5f))], 0 },
-        { "a text is never a backdrop", [Small(), new DrawItem { Kind = DrawKind.Text, Opaque = true, P0 = Picture / 2f }], 0 },
-        { "a backdrop first draws everything", [Rect(0f, 0f, 1280f, 723f), Small()], 0 },
-        { "an empty frame", [], 0 },
+        { "a turned square that leaves the corners bare hides nothing", [Small(), Turned(700f)], -1 },
+        { "a quad collapsed to a point hides nothing", [Small(), Quad(new(5f, 5f), new(5f, 5f), new(5f, 5f), new(5f, 5f))], -1 },
+        { "a text is never a backdrop", [Small(), new DrawItem { Kind = DrawKind.Text, Opaque = true, P0 = Picture / 2f }], -1 },
+        { "a backdrop first", [Rect(0f, 0f, 1280f, 723f), Small()], 0 },
+        { "an empty frame", [], -1 },
     };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void Drawing_starts_at_the_last_opaque_quad_over_the_whole_picture(string frame, DrawItem[] items, int first)
+    public void Drawing_starts_at_the_last_opaque_quad_over_the_whole_picture(string frame, DrawItem[] items, int cover)
     {
-        Assert.True(first == DrawCover.FirstVisible(items, Picture), frame);
+        Assert.True(cover == DrawCover.Last(items, Vector2.Zero, Picture), frame);
+    }
+
+    /// <summary>A backdrop a sixth of a pixel short of each side, as world sizes give it.</summary>
+    private static readonly DrawItem s_nearlyWhole = Rect(0.16f, 0.16f, 1279.84f, 722.84f);
+
+    public static TheoryData<string, float, float, float, int> Placements() => new()
+    {
+        { "game pixels as they are: every pixel centre lies inside", 0f, 0f, 1f, 1 },
+        { "twice the size: the outermost centres are a quarter of a game pixel in", 0f, 0f, 2f, 1 },
+        { "four times: the outermost centres, an eighth in, are bare", 0f, 0f, 4f, -1 },
+        { "a picture starting a fifth of a pixel in: its first pixel's centre is three tenths in", 0.2f, 0f, 1f, 1 },
+        { "a picture starting four tenths of a pixel in: its first pixel's centre is a tenth in, bare", 0.4f, 0f, 1f, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_cover_must_hold_the_centres_of_the_pixels_the_picture_shows(string placement, float x, float y, float scale, int cover)
+    {
+        Assert.True(cover == DrawCover.OverPixels([Small(), s_nearlyWhole], Picture, new Vector2(x, y), scale), placement);
+    }
+
+    [Fact]
+    public void A_pixel_centre_on_the_cover_s_very_edge_counts_as_bare()
+    {
+        Assert.Equal(-1, DrawCover.OverPixels([Rect(0.5f, 0.5f, 1279.5f, 722.5f)], Picture, Vector2.Zero, 1f));
+        Assert.Equal(0, DrawCover.OverPixels([Rect(0.45f, 0.45f, 1279.55f, 722.55f)], Picture, Vector2.Zero, 1f));
     }
 
     [Fact]
