@@ -74,7 +74,7 @@ public class TexturePixelsTests
     }
 
     [Fact]
-    public void A_part_of_the_screen_draws_as_that_part_of_the_whole_and_reads_nothing_for_quads_that_miss_it()
+    public void A_part_of_the_screen_draws_as_that_part_of_the_whole_reads_only_the_rows_its_pixels_sample_and_nothing_for_quads_that_miss_it()
     {
         var source = new PatternSource { GivesRows = true };
         var near = source.Texture(8, 8);
@@ -90,7 +90,8 @@ public class TexturePixelsTests
 
         for (var y = 0; y < part.Height; y++)
             Assert.Equal(whole.Pixels.AsSpan(((y + 5) * 32 + 4) * 4, 9 * 4).ToArray(), part.Pixels.AsSpan(y * 9 * 4, 9 * 4).ToArray());
-        Assert.Equal([(0, 8)], source.RowReads);
+        // The near quad spans screen rows 3 to 13 over its 8 texture rows; the part's rows 5 to 11 sample its rows 2 to 6 (and a row's slack).
+        Assert.Equal([(2, 6)], source.RowReads);
     }
 
     [Fact]

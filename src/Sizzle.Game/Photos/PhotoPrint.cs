@@ -10,16 +10,28 @@ public static class PhotoPrint
 {
     public const int StripHeight = 84;
 
-    /// <param name="rgba">The plate's picture, rows from the top, 4 bytes a pixel; it is drawn opaque.</param>
-    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, string title, int stars)
+    /// <summary>
+    /// Draws the rows of the plate's picture from <paramref name="firstRow"/> into <paramref name="rows"/>
+    /// (rows from the top, 4 bytes a pixel, as many whole rows as it holds).
+    /// </summary>
+    public delegate void PictureRows(int firstRow, Span<byte> rows);
+
+    /// <summary>
+    /// The photo as a PNG: the <paramref name="width"/> × <paramref name="height"/> picture, drawn opaque
+    /// by <paramref name="draw"/> straight into the photo a band of at most <paramref name="bandRows"/> rows
+    /// at a time (so no copy of the whole picture is made), above the strip.
+    /// </summary>
+    public static byte[] Encode(int width, int height, int bandRows, PictureRows draw, string title, int stars)
     {
         var info = new SKImageInfo(width, height + StripHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         var pixels = bitmap.GetPixelSpan();
         var stride = width * 4;
-        for (var y = 0; y < height; y++)
-            rgba.Slice(y * stride, stride).CopyTo(pixels.Slice(y * bitmap.RowBytes, stride));
-        for (var i = 3; i < height * bitmap.RowBytes; i += 4)
+        if (bitmap.RowBytes != stride)
+            throw new NotSupportedException($"A photo {width} pixels wide has rows of {bitmap.RowBytes} bytes.");
+        for (var row = 0; row < height; row += bandRows)
+            draw(row, pixels.Slice(row * stride, Math.Min(bandRows, height - row) * stride));
+        for (var i = 3; i < height * stride; i += 4)
             pixels[i] = 255;
         using (var canvas = new SKCanvas(bitmap))
             DrawStrip(canvas, width, height, title, stars);

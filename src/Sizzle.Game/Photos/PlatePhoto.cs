@@ -16,6 +16,9 @@ public sealed class PlatePhoto
     /// <summary>Room left around the plate and its decorations, in world units.</summary>
     public const float Margin = 0.25f;
 
+    /// <summary>Rows of the photo drawn at a time: the art is read a band's worth of rows at a time, never a whole page.</summary>
+    private const int BandRows = 32;
+
     private readonly DrawListBuilder _list = new();
     private Thread _writer;
     private volatile bool _writing;
@@ -66,21 +69,23 @@ public sealed class PlatePhoto
     /// <summary>The writer thread: the photo from the noted list, then the next photo's thread, then the outcome.</summary>
     private void Write()
     {
-        var outcome = Save(_list.Items, _crop, _title, _stars, _folder, _word);
+        var outcome = Save(_list, _crop, _title, _stars, _folder, _word);
         _writer = NewWriter();
         _outcome = outcome;
         _writing = false;
     }
 
     /// <summary>Draws, crops, encodes and writes the photo; any failure to write becomes the outcome's message.</summary>
-    internal static PhotoOutcome Save(ReadOnlySpan<DrawItem> items, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
+    internal static PhotoOutcome Save(DrawListBuilder list, (int X, int Y, int Width, int Height) crop, string title, int stars, string folder, string word)
     {
         try
         {
-            // Only the crop is drawn, so the art outside it is never read.
-            var picture = new Texture(crop.Width, crop.Height);
-            SoftwareRasterizer.Render(items, picture, Color.Black, new Vector2(crop.X, crop.Y));
-            var png = PhotoPrint.Encode(picture.Pixels, crop.Width, crop.Height, title, stars);
+            // Only the crop is drawn, so the art outside it is never read, and a band of it at a time, so
+            // only the rows of art under the band are (the large buffers a whole picture needs would stay
+            // in the process as garbage).
+            var band = new Texture(crop.Width, BandRows);
+            var drawn = new DrawnBands(list, band, crop);
+            var png = PhotoPrint.Encode(crop.Width, crop.Height, BandRows, drawn.Draw, title, stars);
             Directory.CreateDirectory(folder);
             var path = PhotoNames.WriteNew(folder, word, png);
             return new PhotoOutcome(true, path, "Photo saved to " + PhotoShelf.Shown(path));
@@ -88,6 +93,18 @@ public sealed class PlatePhoto
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return new PhotoOutcome(false, folder, "Could not save the photo: " + PhotoShelf.Shown(folder) + " cannot be written");
+        }
+    }
+
+    /// <summary>The noted draw list drawn band by band into one band texture, each band copied into the photo; the art's rows are read into one buffer for all the bands.</summary>
+    private sealed class DrawnBands(DrawListBuilder list, Texture band, (int X, int Y, int Width, int Height) crop)
+    {
+        private byte[]? _art;
+
+        public void Draw(int firstRow, Span<byte> rows)
+        {
+            SoftwareRasterizer.Render(list.Items, band, Color.Black, new Vector2(crop.X, crop.Y + firstRow), ref _art);
+            band.Pixels.AsSpan(0, rows.Length).CopyTo(rows);
         }
     }
 

@@ -15,21 +15,32 @@ public static class SoftwareRasterizer
 
     /// <summary>
     /// As <see cref="Render(ReadOnlySpan{DrawItem}, Texture, Color)"/> for a part of the screen: the target's
-    /// top-left pixel shows the screen pixel at <paramref name="origin"/>; quads that miss it read nothing.
+    /// top-left pixel shows the screen pixel at <paramref name="origin"/>; quads that miss it read nothing,
+    /// and a quad that reaches it reads only the rows of art that its pixels there sample.
     /// </summary>
     public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background, Vector2 origin)
+    {
+        byte[]? rows = null;
+        Render(items, target, background, origin, ref rows);
+    }
+
+    /// <summary>
+    /// As <see cref="Render(ReadOnlySpan{DrawItem}, Texture, Color, Vector2)"/>, reading the rows of art
+    /// that are not in memory into <paramref name="rows"/> (grown as needed, and kept by the caller for
+    /// the next part, so drawing a picture part by part makes no buffer per part).
+    /// </summary>
+    public static void Render(ReadOnlySpan<DrawItem> items, Texture target, Color background, Vector2 origin, ref byte[]? rows)
     {
         Fill(target, background);
         // Every texture read in whole stays in memory until the picture is done; one that has let its
         // pixels go gives only the rows a quad samples, when it can.
         var held = new List<(Texture Texture, PixelHold Hold)>();
-        byte[]? rows = null;
         try
         {
             foreach (ref readonly var item in items)
             {
                 if (item.Kind == DrawKind.Quad && Reaches(item, target, origin))
-                    DrawQuad(item, target, origin, Texels(item, held, ref rows));
+                    DrawQuad(item, target, origin, Texels(item, target, origin, held, ref rows));
             }
         }
         finally
@@ -42,10 +53,10 @@ public static class SoftwareRasterizer
     }
 
     /// <summary>
-    /// The rows of the item's texture it samples, from the first, read into <paramref name="rows"/> (one
-    /// buffer for all the items, grown as needed); whole pixels when they are in memory.
+    /// The rows of the item's texture its pixels in the target sample, from the first, read into
+    /// <paramref name="rows"/> (one buffer for all the items, grown as needed); whole pixels when they are in memory.
     /// </summary>
-    private static (byte[]? Pixels, int FirstRow, int Rows) Texels(in DrawItem item, List<(Texture Texture, PixelHold Hold)> held, ref byte[]? rows)
+    private static (byte[]? Pixels, int FirstRow, int Rows) Texels(in DrawItem item, Texture target, Vector2 origin, List<(Texture Texture, PixelHold Hold)> held, ref byte[]? rows)
     {
         if (item.Texture is not { } texture)
             return (null, 0, 0);
@@ -57,8 +68,7 @@ public static class SoftwareRasterizer
 
         if (!texture.HasPixels)
         {
-            var top = MathF.Min(MathF.Min(item.Uv0.Y, item.Uv1.Y), MathF.Min(item.Uv2.Y, item.Uv3.Y));
-            var bottom = MathF.Max(MathF.Max(item.Uv0.Y, item.Uv1.Y), MathF.Max(item.Uv2.Y, item.Uv3.Y));
+            var (top, bottom) = SampledV(item, target, origin);
             var first = Math.Clamp((int)MathF.Floor(top * texture.Height), 0, texture.Height - 1);
             var end = Math.Clamp((int)MathF.Ceiling(bottom * texture.Height) + 1, first + 1, texture.Height);
             var bytes = (end - first) * texture.Width * 4;
@@ -104,22 +114,57 @@ public static class SoftwareRasterizer
             Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P3, p2)) - origin);
     }
 
+    /// <summary>The target pixels the quad's box covers (inclusive), clipped to the target.</summary>
+    private static (int X0, int Y0, int X1, int Y1) PixelBox(in DrawItem item, Texture target, Vector2 origin)
+    {
+        var (min, max) = Bounds(item, origin);
+        return (Math.Max(0, (int)MathF.Floor(min.X)), Math.Max(0, (int)MathF.Floor(min.Y)),
+            Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X)), Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y)));
+    }
+
+    /// <summary>
+    /// The range of the texture's v that the quad's pixels in the target sample: v is an affine function of
+    /// the pixel's place, so over the pixels of the box it lies between its values at the box's corners,
+    /// and over the quad between its corners' v; the sampled v lie in both.
+    /// </summary>
+    private static (float Top, float Bottom) SampledV(in DrawItem item, Texture target, Vector2 origin)
+    {
+        var top = MathF.Min(MathF.Min(item.Uv0.Y, item.Uv1.Y), MathF.Min(item.Uv2.Y, item.Uv3.Y));
+        var bottom = MathF.Max(MathF.Max(item.Uv0.Y, item.Uv1.Y), MathF.Max(item.Uv2.Y, item.Uv3.Y));
+        if (!Frame(item, origin, out var p0, out var e1, out var e2, out var inverse))
+            return (top, bottom);
+        var (x0, y0, x1, y1) = PixelBox(item, target, origin);
+        var dv = item.Uv3.Y - item.Uv0.Y;
+        var du = item.Uv1.Y - item.Uv0.Y;
+        float low = float.MaxValue, high = float.MinValue;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var d = new Vector2((corner & 1) == 0 ? x0 + 0.5f : x1 + 0.5f, (corner & 2) == 0 ? y0 + 0.5f : y1 + 0.5f) - p0;
+            var v = item.Uv0.Y + du * ((d.X * e2.Y - d.Y * e2.X) * inverse) + dv * ((e1.X * d.Y - e1.Y * d.X) * inverse);
+            low = MathF.Min(low, v);
+            high = MathF.Max(high, v);
+        }
+
+        var first = MathF.Max(top, low);
+        return (first, MathF.Max(first, MathF.Min(bottom, high)));
+    }
+
+    /// <summary>The quad's corner and edges relative to <paramref name="origin"/> and the inverse of their determinant; false for a collapsed quad.</summary>
+    private static bool Frame(in DrawItem item, Vector2 origin, out Vector2 p0, out Vector2 e1, out Vector2 e2, out float inverse)
+    {
+        p0 = item.P0 - origin;
+        e1 = item.P1 - item.P0;
+        e2 = item.P3 - item.P0;
+        var det = e1.X * e2.Y - e1.Y * e2.X;
+        inverse = MathF.Abs(det) < 1e-6f ? 0f : 1f / det;
+        return inverse != 0f;
+    }
+
     private static void DrawQuad(in DrawItem item, Texture target, Vector2 origin, (byte[]? Pixels, int FirstRow, int Rows) texels)
     {
-        var p0 = item.P0 - origin;
-        var p1 = item.P1 - origin;
-        var p3 = item.P3 - origin;
-        var e1 = p1 - p0;
-        var e2 = p3 - p0;
-        var det = e1.X * e2.Y - e1.Y * e2.X;
-        if (MathF.Abs(det) < 1e-6f)
+        if (!Frame(item, origin, out var p0, out var e1, out var e2, out var inverse))
             return;
-        var (min, max) = Bounds(item, origin);
-        var x0 = Math.Max(0, (int)MathF.Floor(min.X));
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y));
-        var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X));
-        var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y));
-        var inverse = 1f / det;
+        var (x0, y0, x1, y1) = PixelBox(item, target, origin);
         var pixels = target.Pixels;
         var du = item.Uv1 - item.Uv0;
         var dv = item.Uv3 - item.Uv0;

@@ -15,7 +15,7 @@ public sealed class PhotoAlbumTests : IDisposable
     /// <summary>Saves <paramref name="count"/> photos, photo i written i hours after the first.</summary>
     private string[] SavePhotos(int count)
     {
-        var png = PhotoPrint.Encode(new byte[64 * 48 * 4], 64, 48, "Grilled skewer", 2);
+        var png = PhotoPrint.Encode(64, 48, 16, (_, rows) => rows.Clear(), "Grilled skewer", 2);
         var paths = new string[count];
         for (var i = 0; i < count; i++)
         {
