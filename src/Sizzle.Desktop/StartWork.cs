@@ -5,8 +5,8 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// What the start makes on workers while the window opens: the first screens' art (looked for in the
-/// cache first), the font's first atlas, the game itself with its services (its input passes the
-/// window's on once the window is open), and the window's saved state. None of them touches the window
+/// cache first), the font's first atlas, the game itself with its services and its first screen (its
+/// input passes the window's on once the window is open), and the window's saved state. None of them touches the window
 /// or the GPU. (The crashes once blamed on drawing
 /// beside the opening were the X server refusing the window's connection, which the window now prevents.)
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class StartWork
     /// <summary>The game's input, to be given the window's.</summary>
     public LaterInput Input { get; }
 
-    /// <summary>The game, made as far as its first scene's load (which its first step does).</summary>
+    /// <summary>The game, made and stepped once without time or input: its first screen is built, and its first draw list.</summary>
     public Task<SizzleGame> Game { get; }
 
     public Task<WindowState> Saved { get; }
@@ -53,7 +53,9 @@ internal sealed class StartWork
                 PhotosDir = PicturesFolder.Resolve(options.PhotosDir),
                 MeasureTextLater = true,
             };
-            return SizzleGame.Create(gameOptions, DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed), input);
+            var game = SizzleGame.Create(gameOptions, DesktopServices.Create(options, log, () => clock.Seconds, gameOptions.Seed), input);
+            game.Step(0f);
+            return game;
         });
         var saved = Task.Run(() => WindowStateFile.Load(DataFolder.Resolve(options.DataDir)));
         return new StartWork(firstScreens, font, input, game, saved);
