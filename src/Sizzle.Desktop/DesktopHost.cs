@@ -84,6 +84,7 @@ internal sealed class DesktopHost : IDisposable
         _art = new ArtPages(log);
         _fonts = new FontPages(font, GameArt.FontFile, log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
+        WindowIcon.Bind();
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
     }
@@ -212,6 +213,7 @@ internal sealed class DesktopHost : IDisposable
             // and the runtime's type-check cache that their first runs would make on the frame.
             _ = CodeWarmUp.Start();
             _ = StaticsWarmUp.Start();
+            StaticsWarmUp.FillCastCache();
         }
 
         if (_stats.FirstFullFrameMilliseconds is null && _renderer.Missing == 0 && _window.View.IsVisible)

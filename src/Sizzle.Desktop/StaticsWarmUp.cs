@@ -13,7 +13,8 @@ namespace Sizzle.Desktop;
 /// allocation on the frame that first needs it. It also brings the runtime's cache of type checks to its
 /// largest size: the cache doubles on whichever thread finds it full, and the frame thread that did so
 /// allocated 24 or 49 KB in one go, in the middle of a screen (a search for a component of a new type
-/// checks it against every live component's type). Nothing else of the game's runs here: a lambda
+/// checks it against every live component's type); that part runs on the frame thread
+/// (<see cref="FillCastCache"/>). Nothing else of the game's runs here: a lambda
 /// cache's initialiser only makes its empty holder, and the other initialisers name nothing of the game
 /// that could wait for another thread, so none can be seen unfinished from another thread.
 /// </summary>
@@ -45,7 +46,6 @@ internal static class StaticsWarmUp
             Prepare(typeof(GameLoop).Assembly);
             Prepare(typeof(SizzleGame).Assembly);
             Prepare(typeof(StaticsWarmUp).Assembly);
-            FillCastCache(typeof(SizzleGame).Assembly.GetTypes());
         },
         CancellationToken.None,
         TaskCreationOptions.LongRunning,
@@ -112,9 +112,15 @@ internal static class StaticsWarmUp
         }
     }
 
-    /// <summary>Checks <see cref="TypeChecks"/> pairs of <paramref name="types"/> (the cache keeps what it learns).</summary>
-    private static void FillCastCache(Type[] types)
+    /// <summary>
+    /// Brings the runtime's cast cache to its largest size by checking <see cref="TypeChecks"/> pairs of
+    /// the game's types (the cache keeps its size); about a millisecond. Called on the frame thread
+    /// between the start's first frame and the next: on a worker, a frame could still be the one that
+    /// finds the cache full while it grows.
+    /// </summary>
+    public static void FillCastCache()
     {
+        var types = typeof(SizzleGame).Assembly.GetTypes();
         var checks = 0;
         foreach (var to in types)
         {
