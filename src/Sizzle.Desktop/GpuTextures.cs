@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Sizzle.Runtime;
 
@@ -8,23 +9,28 @@ namespace Sizzle.Desktop;
 /// a texture's version changes (only the rows it reports changed), sampled with the texture's filter
 /// and wrap (set again when they change), and unloaded once the texture is released or has gone unused
 /// for a while; a texture sent ahead of its first drawing stays until it is drawn. The art's pages come premultiplied from their workers and are sent as they are.
+/// An entry is a value in a table made with room for the textures of a few screens, so a texture
+/// that a frame draws or sends for the first time allocates nothing.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
     private const int EvictAfterFrames = 600;
     private const int SweepEveryFrames = 120;
 
-    private readonly Dictionary<Texture, Entry> _entries = [];
+    /// <summary>Room for the textures kept at once (the canvases, photos and made pictures of a few screens).</summary>
+    private const int Room = 64;
+
+    private readonly Dictionary<Texture, Entry> _entries = new(Room);
     private readonly TextureRows _rows = new();
     private long _frame;
 
     /// <summary>The GPU id of <paramref name="texture"/>, sending its pixels if they are new.</summary>
     public uint Id(Texture texture)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, texture, out var known);
+        if (!known)
         {
             entry = new Entry(TextureRows.Allocate(texture), texture.Version);
-            _entries.Add(texture, entry);
             texture.TakeChangedRows();
             _rows.Send(texture, entry.Gpu.Id, 0, texture.Height);
         }
@@ -52,7 +58,7 @@ internal sealed class GpuTextures : IDisposable
         if (texture.IsReleased || _entries.ContainsKey(texture))
             return;
         Id(texture);
-        _entries[texture].Ahead = true;
+        CollectionsMarshal.GetValueRefOrNullRef(_entries, texture).Ahead = true;
     }
 
     /// <summary>Ends a frame; now and then lets go of the textures that are released or unused.</summary>
@@ -76,9 +82,9 @@ internal sealed class GpuTextures : IDisposable
         _entries.Clear();
     }
 
-    private sealed class Entry(Texture2D gpu, int version)
+    private struct Entry(Texture2D gpu, int version)
     {
-        public Texture2D Gpu { get; } = gpu;
+        public readonly Texture2D Gpu { get; } = gpu;
 
         public int Version { get; set; } = version;
 
