@@ -52,13 +52,17 @@ internal sealed unsafe class BareQuads : IDisposable
     /// <summary>Quads of the last copied frame, letters included.</summary>
     public int Quads => _count + _letters;
 
-    /// <summary>Takes the quads of a game frame that drew <paramref name="quads"/> quads in all.</summary>
-    public void Copy(ReadOnlySpan<DrawItem> items, int quads)
+    /// <summary>
+    /// Takes the quads of a game frame that drew <paramref name="quads"/> quads in all, but the one at
+    /// <paramref name="skip"/> (a veil the game folds into the drawing under it), if any.
+    /// </summary>
+    public void Copy(ReadOnlySpan<DrawItem> items, int skip, int quads)
     {
         _count = 0;
-        foreach (ref readonly var item in items)
+        for (var i = 0; i < items.Length; i++)
         {
-            if (item.Kind != DrawKind.Quad)
+            ref readonly var item = ref items[i];
+            if (item.Kind != DrawKind.Quad || i == skip)
                 continue;
             if (_count == _quads.Length)
                 Array.Resize(ref _quads, _count * 2);

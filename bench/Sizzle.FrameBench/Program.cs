@@ -32,7 +32,9 @@ while (!host.Finished)
     var start = Stopwatch.GetTimestamp();
     var gameMilliseconds = host.Frame();
     Rest(start);
-    bare.Copy(DrawListRenderer.Visible(host.Items, Placement.Of(host.View)), host.Quads);
+    var placement = Placement.Of(host.View);
+    var cover = Math.Max(0, DrawListRenderer.Cover(host.Items, placement));
+    bare.Copy(host.Items[cover..], DrawListRenderer.Veil(host.Items, cover, placement) - cover, host.Quads);
     start = Stopwatch.GetTimestamp();
     bare.Frame(host.View);
     var bareMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

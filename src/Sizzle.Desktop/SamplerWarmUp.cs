@@ -7,8 +7,10 @@ namespace Sizzle.Desktop;
 /// drawn: by whether its width and height are powers of two and by its filter. That compile costs
 /// 40-60 ms whenever its disk cache does not have it yet, and it would fall on the first frame of the
 /// screen that first shows such a texture (the selection's second shell page, the grill's paint
-/// canvas). Drawing one invisible quad from a tiny texture of every kind once, early, moves those
-/// compiles off the screens' entries; with a warm cache it costs next to nothing.
+/// canvas), and again for each under the program that draws beneath a veil (<see cref="VeilShader"/>),
+/// on the first dimmed screen. Drawing one invisible quad from a tiny texture of every kind once,
+/// early, with each program, moves those compiles off the screens' entries; with a warm cache it costs
+/// next to nothing.
 /// </summary>
 internal static unsafe class SamplerWarmUp
 {
@@ -17,8 +19,11 @@ internal static unsafe class SamplerWarmUp
 
     private static readonly TextureFilter[] s_filters = [TextureFilter.Bilinear, TextureFilter.Point];
 
-    /// <summary>Draws the quads (fully transparent, so the picture does not change) and lets the textures go.</summary>
-    public static void Run()
+    /// <summary>
+    /// Draws the quads (fully transparent, so the picture does not change), with the plain program and
+    /// with <paramref name="veil"/>'s, and lets the textures go.
+    /// </summary>
+    public static void Run(VeilShader veil)
     {
         var textures = new List<Texture2D>(s_sizes.Length * s_filters.Length);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -37,20 +42,12 @@ internal static unsafe class SamplerWarmUp
                 Raylib.SetTextureFilter(texture, filter);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                 textures.Add(texture);
-                Rlgl.SetTexture(texture.Id);
-                Rlgl.Begin(QuadBatch.QuadMode);
-                Rlgl.Color4ub(0, 0, 0, 0);
-                Rlgl.TexCoord2f(0f, 0f);
-                Rlgl.Vertex2f(0f, 0f);
-                Rlgl.TexCoord2f(0f, 1f);
-                Rlgl.Vertex2f(0f, 1f);
-                Rlgl.TexCoord2f(1f, 1f);
-                Rlgl.Vertex2f(1f, 1f);
-                Rlgl.TexCoord2f(1f, 0f);
-                Rlgl.Vertex2f(1f, 0f);
-                Rlgl.End();
-                // Each drawing goes to the GPU now, which is when the program for its kind is compiled.
-                Rlgl.DrawRenderBatchActive();
+                Draw(texture);
+                if (!veil.Usable)
+                    continue;
+                veil.Begin((0, 0, 0, 0));
+                Draw(texture);
+                VeilShader.End();
             }
         }
 
@@ -58,5 +55,23 @@ internal static unsafe class SamplerWarmUp
         Raylib.EndBlendMode();
         foreach (var texture in textures)
             Raylib.UnloadTexture(texture);
+    }
+
+    private static void Draw(Texture2D texture)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(QuadBatch.QuadMode);
+        Rlgl.Color4ub(0, 0, 0, 0);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(0f, 1f);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(1f, 0f);
+        Rlgl.End();
+        // Each drawing goes to the GPU now, which is when the program for its kind is compiled.
+        Rlgl.DrawRenderBatchActive();
     }
 }

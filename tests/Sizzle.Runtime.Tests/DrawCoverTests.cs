@@ -5,6 +5,7 @@ namespace Sizzle.Runtime.Tests;
 public class DrawCoverTests
 {
     private static readonly Vector2 Picture = new(1280f, 723f);
+    private static readonly Color s_dim = new(0.08f, 0.04f, 0.02f, 0.62f);
 
     public static TheoryData<string, DrawItem[], int> Frames() => new()
     {
@@ -55,6 +56,37 @@ public class DrawCoverTests
         Assert.Equal(0, DrawCover.OverPixels([Rect(0.45f, 0.45f, 1279.55f, 722.55f)], Picture, Vector2.Zero, 1f));
     }
 
+    public static TheoryData<string, DrawItem[], int> Veils() => new()
+    {
+        { "a dimming over the screen's backdrop", [Rect(0f, 0f, 1280f, 723f), Small(), Veil(), Small()], 2 },
+        { "the last of two dimmings", [Rect(0f, 0f, 1280f, 723f), Veil(), Small(), Veil()], 3 },
+        { "no backdrop: nothing to fold it into", [Small(), Veil()], -1 },
+        { "a dimming under the backdrop is hidden, not a veil", [Veil(), Rect(0f, 0f, 1280f, 723f), Small()], -1 },
+        { "art with a picture on it is no veil", [Rect(0f, 0f, 1280f, 723f), Veil() with { Plain = false }], -1 },
+        { "a dimming short of the edge is no veil", [Rect(0f, 0f, 1280f, 723f), Veil() with { P1 = new(1270f, 0f), P2 = new(1270f, 723f) }], -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Veils))]
+    public void A_veil_is_the_last_plain_see_through_quad_over_the_cover(string frame, DrawItem[] items, int veil)
+    {
+        var cover = DrawCover.OverPixels(items, Picture, Vector2.Zero, 1f);
+        Assert.True(veil == DrawCover.Veil(items, cover, Picture, Vector2.Zero, 1f), frame);
+    }
+
+    [Fact]
+    public void Plain_white_art_and_solid_quads_are_plain()
+    {
+        var w = TestWorld.WithEmptyScene();
+        Sprite(w, "white", new Sprite("white", new Texture(10, 10), 0, 0, 10, 10, 10f) { IsOpaque = true, IsPlain = true }, s_dim);
+        Sprite(w, "art", TestArt.Square(), s_dim);
+        var builder = new DrawListBuilder();
+        builder.Build(w.Loop);
+        builder.AddSprite(null, Matrix4x4.Identity, Vector2.One, s_dim, flipX: false, flipY: false);
+
+        Assert.Equal([true, false, true], builder.Items.ToArray().Select(i => i.Plain));
+    }
+
     [Fact]
     public void Only_an_opaque_region_at_full_alpha_makes_an_opaque_quad()
     {
@@ -97,6 +129,9 @@ public class DrawCoverTests
     }
 
     private static DrawItem Small() => Rect(100f, 100f, 200f, 180f);
+
+    /// <summary>A screen's dimming: plain white art, tinted see-through, reaching past the picture.</summary>
+    private static DrawItem Veil() => Rect(-80f, -70f, 1360f, 795f, opaque: false) with { Plain = true, Color = s_dim };
 
     private static DrawItem Rect(float left, float top, float right, float bottom, bool opaque = true) =>
         Quad(new(left, top), new(right, top), new(right, bottom), new(left, bottom), opaque);

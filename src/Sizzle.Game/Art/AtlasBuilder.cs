@@ -45,6 +45,12 @@ public sealed class AtlasBuilder : IPixelSource
     /// <summary>Largest page side in pixels.</summary>
     public const int MaxPageSize = 2048;
 
+    /// <summary>A page pixel's alpha, as its four bytes read as one number.</summary>
+    private const uint OpaqueBits = 0xFF00_0000;
+
+    /// <summary>A page pixel of opaque white, as its four bytes read as one number.</summary>
+    private const uint WhiteBits = 0xFFFF_FFFF;
+
     /// <summary>Drawing happens in Skia's native order (BGRA on little-endian machines), where its blitters are
     /// fastest; the copy into the textures' RGBA swizzles on the way.</summary>
     private static readonly SKColorType DrawColorType = SKImageInfo.PlatformColorType;
@@ -107,7 +113,7 @@ public sealed class AtlasBuilder : IPixelSource
 
     /// <summary>
     /// Packs every slot and sets its <see cref="AtlasSlot.Sprite"/>, on pages that stay blank (and the
-    /// sprites not <see cref="Sprite.IsOpaque"/>) until <see cref="Fill"/> draws them.
+    /// sprites neither <see cref="Sprite.IsOpaque"/> nor <see cref="Sprite.IsPlain"/>) until <see cref="Fill"/> draws them.
     /// </summary>
     public IReadOnlyList<Texture> LayOut()
     {
@@ -188,15 +194,23 @@ public sealed class AtlasBuilder : IPixelSource
         var width = pages[page].Width;
         var slots = _slots.Where(slot => slot.Page == page).ToArray();
         var opaque = Array.ConvertAll(slots, _ => true);
+        var plain = Array.ConvertAll(slots, _ => true);
         var stream = cache.OpenPage(_name, ArtScale.One, pages, page, (rows, firstRow) =>
         {
             for (var i = 0; i < slots.Length; i++)
-                opaque[i] = opaque[i] && IsOpaque(rows, firstRow, width, slots[i]);
+            {
+                opaque[i] = opaque[i] && Every(rows, firstRow, width, slots[i], OpaqueBits);
+                plain[i] = plain[i] && Every(rows, firstRow, width, slots[i], WhiteBits);
+            }
         });
         if (stream is not null && !Volatile.Read(ref _opacityKnown[page]))
         {
             for (var i = 0; i < slots.Length; i++)
+            {
                 slots[i].Sprite.IsOpaque = opaque[i];
+                slots[i].Sprite.IsPlain = plain[i];
+            }
+
             Volatile.Write(ref _opacityKnown[page], true);
         }
 
@@ -211,8 +225,10 @@ public sealed class AtlasBuilder : IPixelSource
         var width = _pages![page].Width;
         foreach (var slot in _slots)
         {
-            if (slot.Page == page)
-                slot.Sprite.IsOpaque = IsOpaque(pixels, 0, width, slot);
+            if (slot.Page != page)
+                continue;
+            slot.Sprite.IsOpaque = Every(pixels, 0, width, slot, OpaqueBits);
+            slot.Sprite.IsPlain = Every(pixels, 0, width, slot, WhiteBits);
         }
 
         Volatile.Write(ref _opacityKnown[page], true);
@@ -452,10 +468,11 @@ public sealed class AtlasBuilder : IPixelSource
 
     /// <summary>
     /// Whether every pixel of the slot that lies in <paramref name="rows"/> (a page's rows from
-    /// <paramref name="firstRow"/> on, <paramref name="width"/> pixels each) is fully opaque; most sprites
+    /// <paramref name="firstRow"/> on, <paramref name="width"/> pixels each) has all of <paramref name="bits"/>
+    /// set: <see cref="OpaqueBits"/> for fully opaque, <see cref="WhiteBits"/> for opaque white; most sprites
     /// answer at their first corner pixel.
     /// </summary>
-    private static bool IsOpaque(ReadOnlySpan<byte> rows, int firstRow, int width, AtlasSlot slot)
+    private static bool Every(ReadOnlySpan<byte> rows, int firstRow, int width, AtlasSlot slot, uint bits)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(rows);
         var end = Math.Min(slot.Y + slot.Height, firstRow + pixels.Length / width);
@@ -463,7 +480,7 @@ public sealed class AtlasBuilder : IPixelSource
         {
             foreach (var pixel in pixels.Slice((y - firstRow) * width + slot.X, slot.Width))
             {
-                if (pixel >> 24 != 0xFF)
+                if ((pixel & bits) != bits)
                     return false;
             }
         }

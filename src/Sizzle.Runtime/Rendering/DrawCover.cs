@@ -21,10 +21,38 @@ public static class DrawCover
     /// </summary>
     public static int OverPixels(ReadOnlySpan<DrawItem> items, Vector2 size, Vector2 origin, float scale)
     {
+        var (topLeft, bottomRight) = PixelCentres(size, origin, scale);
+        return Last(items, topLeft, bottomRight);
+    }
+
+    /// <summary>
+    /// The last veil over the cover at <paramref name="cover"/>, or -1: a plain quad (one colour throughout)
+    /// that lets what lies under it through, over the same pixels. Over an opaque cover a veil only darkens
+    /// or tints what it veils, the same everywhere, so a renderer can fold it into the drawing of the items
+    /// between the cover and it instead of drawing another layer over the whole picture.
+    /// </summary>
+    public static int Veil(ReadOnlySpan<DrawItem> items, int cover, Vector2 size, Vector2 origin, float scale)
+    {
+        if (cover < 0)
+            return -1;
+        var (topLeft, bottomRight) = PixelCentres(size, origin, scale);
+        for (var i = items.Length - 1; i > cover; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind == DrawKind.Quad && item.Plain && !item.Opaque && Covers(item, topLeft, bottomRight))
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The centres of the outermost pixels of the picture, a hair beyond them, in game pixels.</summary>
+    private static (Vector2 TopLeft, Vector2 BottomRight) PixelCentres(Vector2 size, Vector2 origin, float scale)
+    {
         var far = origin + size * scale;
         var first = new Vector2(MathF.Ceiling(origin.X - 0.5f), MathF.Ceiling(origin.Y - 0.5f)) + new Vector2(0.5f - EdgeHair);
         var last = new Vector2(MathF.Floor(far.X - 0.5f), MathF.Floor(far.Y - 0.5f)) + new Vector2(0.5f + EdgeHair);
-        return Last(items, (first - origin) / scale, (last - origin) / scale);
+        return ((first - origin) / scale, (last - origin) / scale);
     }
 
     /// <summary>The index of the last opaque quad holding the rectangle from <paramref name="topLeft"/> to <paramref name="bottomRight"/>; -1 when there is none.</summary>

@@ -31,6 +31,9 @@ public struct DrawItem
 
     /// <summary>Whether the quad hides everything under it: an opaque region (or a solid quad) drawn with full alpha.</summary>
     public bool Opaque;
+
+    /// <summary>Whether the quad is its colour throughout: a solid quad, or plain white art tinted.</summary>
+    public bool Plain;
     public string? Text;
     public float FontPixels;
     public float BoxWidthPixels;

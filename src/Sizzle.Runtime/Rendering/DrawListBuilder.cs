@@ -80,7 +80,7 @@ public sealed class DrawListBuilder
         var h = size * 0.5f;
         if (sprite is null)
         {
-            AddQuad(null, toWorld, -h.X, -h.Y, h.X, h.Y, default, default, color, opaque: true);
+            AddQuad(null, toWorld, -h.X, -h.Y, h.X, h.Y, default, default, color, opaque: true, plain: true);
             return;
         }
 
@@ -89,7 +89,7 @@ public sealed class DrawListBuilder
             (u0, u1) = (u1, u0);
         if (flipY)
             (v0, v1) = (v1, v0);
-        AddQuad(sprite.Texture, toWorld, -h.X, -h.Y, h.X, h.Y, new Vector2(u0, v0), new Vector2(u1, v1), color, sprite.IsOpaque);
+        AddQuad(sprite.Texture, toWorld, -h.X, -h.Y, h.X, h.Y, new Vector2(u0, v0), new Vector2(u1, v1), color, sprite.IsOpaque, sprite.IsPlain);
     }
 
     /// <summary>A 9-slice: corners kept at their pixel size, edges and middle stretched to <paramref name="size"/>.</summary>
@@ -125,14 +125,14 @@ public sealed class DrawListBuilder
                 var y1 = flipY ? -ys[row] : ys[row + 1];
                 if (flipY)
                     (v0, v1) = (v1, v0);
-                AddQuad(sprite.Texture, toWorld, x0, y0, x1, y1, new Vector2(u0, v0), new Vector2(u1, v1), color, sprite.IsOpaque);
+                AddQuad(sprite.Texture, toWorld, x0, y0, x1, y1, new Vector2(u0, v0), new Vector2(u1, v1), color, sprite.IsOpaque, sprite.IsPlain);
             }
         }
     }
 
     /// <summary>A texture region by UVs over a local rectangle (for canvases and meshes).</summary>
     public void AddTextured(Texture? texture, in Matrix4x4 toWorld, float x0, float y0, float x1, float y1, Vector2 uvBottomLeft, Vector2 uvTopRight, Color color) =>
-        AddQuad(texture, toWorld, x0, y0, x1, y1, uvBottomLeft, uvTopRight, color, opaque: false);
+        AddQuad(texture, toWorld, x0, y0, x1, y1, uvBottomLeft, uvTopRight, color, opaque: false, plain: false);
 
     public void AddText(string text, in Matrix4x4 toWorld, Vector2 box, float fontSize, Color color, TextAlign align, Color outline)
     {
@@ -145,6 +145,7 @@ public sealed class DrawListBuilder
         item.Kind = DrawKind.Text;
         item.Texture = null;
         item.Opaque = false;
+        item.Plain = false;
         item.Text = text;
         item.P0 = center;
         item.FontPixels = Vector2.Distance(center, up);
@@ -154,7 +155,7 @@ public sealed class DrawListBuilder
         item.Outline = outline;
     }
 
-    private void AddQuad(Texture? texture, in Matrix4x4 m, float x0, float y0, float x1, float y1, Vector2 uvBl, Vector2 uvTr, Color color, bool opaque)
+    private void AddQuad(Texture? texture, in Matrix4x4 m, float x0, float y0, float x1, float y1, Vector2 uvBl, Vector2 uvTr, Color color, bool opaque, bool plain)
     {
         if (color.A <= 0f)
             return;
@@ -162,6 +163,7 @@ public sealed class DrawListBuilder
         item.Kind = DrawKind.Quad;
         item.Texture = texture;
         item.Opaque = opaque && color.A >= 1f;
+        item.Plain = plain;
         item.Text = null;
         item.P0 = ToScreen(Vector3.Transform(new Vector3(x0, y1, 0f), m));
         item.P1 = ToScreen(Vector3.Transform(new Vector3(x1, y1, 0f), m));

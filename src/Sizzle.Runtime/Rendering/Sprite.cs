@@ -42,6 +42,12 @@ public sealed class Sprite
     /// </summary>
     public bool IsOpaque { get; set; }
 
+    /// <summary>
+    /// Whether every pixel of the region is opaque white, so that, drawn tinted, it is its tint's colour
+    /// throughout; learnt with <see cref="IsOpaque"/>.
+    /// </summary>
+    public bool IsPlain { get; set; }
+
     /// <summary>Natural size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 

@@ -36,6 +36,34 @@ public sealed class AtlasLayOutTests : IDisposable
         Assert.Throws<InvalidOperationException>(atlas.Fill);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Plain_white_art_is_told_from_coloured_and_see_through_art(bool cached)
+    {
+        var cache = cached ? new AtlasCache(_folder, "1.0.0", Guid.NewGuid()) : null;
+        AtlasBuilder Build()
+        {
+            var atlas = new AtlasBuilder("plain") { Cache = cache };
+            atlas.Add("white", 16, 16, (c, _, _) => c.Clear(SKColors.White));
+            atlas.Add("peru", 16, 16, (c, _, _) => c.Clear(SKColors.Peru));
+            atlas.Add("white disc", 16, 16, (c, w, h) =>
+            {
+                using var paint = new SKPaint { Color = SKColors.White };
+                c.DrawCircle(w / 2f, h / 2f, h / 3f, paint);
+            });
+            atlas.Build();
+            return atlas;
+        }
+
+        if (cached)
+            Build();
+        var sprites = Build().Slots.Select(slot => slot.Sprite).ToList();
+
+        Assert.Equal([true, false, false], sprites.Select(sprite => sprite.IsPlain));
+        Assert.Equal([true, true, false], sprites.Select(sprite => sprite.IsOpaque));
+    }
+
     [Fact]
     public void The_first_screens_sprites_have_pages_of_their_own_ahead_of_the_rest()
     {
