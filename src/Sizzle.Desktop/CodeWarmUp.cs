@@ -8,7 +8,7 @@ using Sizzle.Runtime;
 namespace Sizzle.Desktop;
 
 /// <summary>
-/// Compiles the game's code on a worker thread ahead of its first call, so that entering a screen for
+/// Compiles the game's code (and this program's) on a worker thread ahead of its first call, so that entering a screen for
 /// the first time does not stop the frame to compile the screen's set-up and its components (most of
 /// a first entry under a plain <c>dotnet run</c>). Besides the game's own methods it compiles every
 /// method the game's code names on a generic type or with generic arguments of its own (a list of
@@ -21,12 +21,13 @@ internal static unsafe class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Starts compiling the runtime's and the game's code on a worker of its own.</summary>
+    /// <summary>Starts compiling the runtime's, the game's and this program's code on a worker of its own.</summary>
     public static Task Start() => Task.Factory.StartNew(
         static () =>
         {
             Compile(typeof(GameLoop).Assembly);
             Compile(typeof(SizzleGame).Assembly);
+            Compile(typeof(CodeWarmUp).Assembly);
             CodeFirstRuns.Run();
         },
         CancellationToken.None,
@@ -87,6 +88,9 @@ internal static unsafe class CodeWarmUp
         var own = method.IsGenericMethod ? method.GetGenericArguments() : [];
         if (owner.Length + own.Length == 0)
         {
+            // A method that implements an interface is only compiled once it has an entry point of its own.
+            if (method.IsVirtual)
+                _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return;
         }
