@@ -14,7 +14,8 @@ internal readonly record struct Glyph(Rectangle Source, Vector2 Offset, float Ad
 /// <summary>
 /// The game's one font, rasterised at a large size (times the window's art scale step) into a
 /// premultiplied, mipmapped atlas so that text stays smooth at every size it is drawn at. The atlas is
-/// grey and alpha, two bytes a texel: its white glyphs premultiplied are grey equal to alpha. The
+/// made grey and alpha (its white glyphs premultiplied are grey equal to alpha) and sent as its coverage,
+/// one byte a texel, that the GPU reads in all four channels (<see cref="GlSwizzle"/>). The
 /// rasterising, the premultiplying, the mipmaps and the glyph table are CPU work (<see cref="Rasterize"/>,
 /// on a worker, which makes the atlas object too); <see cref="Load"/> only uploads them, and so allocates
 /// nothing on the frame that takes the font in. Rows under the glyphs hold the outlines of those text is
@@ -138,6 +139,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             levels = MipChain.Build(pixels, atlas.Width, atlas.Height, AtlasChannels, out count);
         }
 
+        ToCoverage(levels);
         var raster = new FontRaster(glyphs, recs, codepoints.Length, atlas.Width, atlas.Height + rows, levels, count, size) { Inked = inked, OutlineCells = cells, OutlineRow = atlas.Height };
         Raylib.UnloadImage(atlas);
         return raster;
@@ -151,6 +153,16 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         for (var i = 0; i + 1 < greyAlpha.Length; i += 2)
             greyAlpha[i] = greyAlpha[i + 1];
+    }
+
+    /// <summary>
+    /// Grey-alpha texels of premultiplied white (grey = alpha) become their coverage, one byte a texel, in
+    /// place from the start: the GPU keeps half the bytes and reads it back as (c, c, c, c), the same colour.
+    /// </summary>
+    internal static void ToCoverage(Span<byte> greyAlpha)
+    {
+        for (var i = 0; 2 * i + 1 < greyAlpha.Length; i++)
+            greyAlpha[i] = greyAlpha[2 * i + 1];
     }
 
     /// <summary>Uploads <paramref name="made"/> (rasterised from the file at <paramref name="path"/>), or takes the built-in font when there is none.</summary>
@@ -179,16 +191,17 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             texture = new Texture2D
             {
-                Id = Rlgl.LoadTexture(pixels, raster.Width, raster.Height, PixelFormat.UncompressedGrayAlpha, raster.LevelCount),
+                Id = Rlgl.LoadTexture(pixels, raster.Width, raster.Height, PixelFormat.UncompressedGrayscale, raster.LevelCount),
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = raster.LevelCount,
-                Format = PixelFormat.UncompressedGrayAlpha,
+                Format = PixelFormat.UncompressedGrayscale,
             };
         }
 
         if (texture.Id == 0)
             return false;
+        GlSwizzle.AlphaFromRed(texture.Id);
         Sample(texture);
         _font = raster.TakeFont(GlyphPadding, texture);
         _raster = null;

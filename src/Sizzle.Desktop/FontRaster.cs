@@ -4,7 +4,7 @@ namespace Sizzle.Desktop;
 
 /// <summary>
 /// A font rasterised on the CPU and not yet on the GPU: raylib's glyph records (native memory) and the
-/// atlas (the glyphs over their outlines' cells) as premultiplied grey and alpha with all its mipmap levels. Its
+/// atlas (the glyphs over their outlines' cells) as the coverage of premultiplied white, one byte a texel, with all its mipmap levels. Its
 /// <see cref="FontAtlas"/> uploads it and takes the glyph records over; one that is never uploaded gives them back when disposed.
 /// </summary>
 internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int width, int height, byte[] levels, int levelCount, int size) : IDisposable
@@ -16,7 +16,7 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, int 
 
     public int Height { get; } = height;
 
-    /// <summary>The atlas and its smaller levels, one after the other.</summary>
+    /// <summary>The atlas and its smaller levels, one after the other from the start, one byte a texel (made two bytes a texel, so the array is twice as long).</summary>
     public byte[] Levels { get; } = levels;
 
     public int LevelCount { get; } = levelCount;
