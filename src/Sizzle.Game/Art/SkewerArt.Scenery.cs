@@ -65,8 +65,10 @@ public sealed partial class SkewerArt
             Outline(c, plank, 2.5f);
         }
 
+        // The hedge's first bush starts where every other one does, so that no gap is left between the
+        // fence's first plank and the deck at the left edge.
         using var hedge = new SKPath();
-        hedge.MoveTo(0, h * 0.6f);
+        hedge.MoveTo(0, h * 0.52f);
         for (var x = 0f; x <= w; x += 40)
             hedge.QuadTo(x + 20, h * 0.46f + (x % 80 == 0 ? 0 : 10), x + 40, h * 0.52f);
         hedge.LineTo(w, h * 0.62f);
