@@ -228,7 +228,7 @@ internal sealed class DesktopHost : IDisposable
             // The sounds' samples are made, and the GPU compiles its texture programs before the screens
             // are first entered (which holds the main thread for up to 100 ms), once the start is over.
             _sounds = GameAssets.PrepareSounds();
-            SamplerWarmUp.Run(_renderer.VeilShader);
+            SamplerWarmUp.Run(_renderer.VeilShader, _fonts.Font?.TextureId ?? 0);
         }
 
         return milliseconds;

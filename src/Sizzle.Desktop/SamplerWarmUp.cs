@@ -21,9 +21,11 @@ internal static unsafe class SamplerWarmUp
 
     /// <summary>
     /// Draws the quads (fully transparent, so the picture does not change), with the plain program and
-    /// with <paramref name="veil"/>'s, and lets the textures go.
+    /// with <paramref name="veil"/>'s, and lets the textures go; then draws one such quad from the font's
+    /// atlas (<paramref name="font"/>, 0 when it is not on the GPU yet) with each program, as the font's
+    /// one-channel mipmapped texture is a kind of its own (the first dimmed screen's text).
     /// </summary>
-    public static void Run(VeilShader veil)
+    public static void Run(VeilShader veil, uint font)
     {
         var textures = new List<Texture2D>(s_sizes.Length * s_filters.Length);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -42,14 +44,12 @@ internal static unsafe class SamplerWarmUp
                 Raylib.SetTextureFilter(texture, filter);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                 textures.Add(texture);
-                Draw(texture);
-                if (!veil.Usable)
-                    continue;
-                veil.Begin((0, 0, 0, 0));
-                Draw(texture);
-                VeilShader.End();
+                DrawWithEach(texture.Id, veil);
             }
         }
+
+        if (font != 0)
+            DrawWithEach(font, veil);
 
         Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
@@ -57,9 +57,19 @@ internal static unsafe class SamplerWarmUp
             Raylib.UnloadTexture(texture);
     }
 
-    private static void Draw(Texture2D texture)
+    private static void DrawWithEach(uint texture, VeilShader veil)
     {
-        Rlgl.SetTexture(texture.Id);
+        Draw(texture);
+        if (!veil.Usable)
+            return;
+        veil.Begin((0, 0, 0, 0));
+        Draw(texture);
+        VeilShader.End();
+    }
+
+    private static void Draw(uint texture)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(QuadBatch.QuadMode);
         Rlgl.Color4ub(0, 0, 0, 0);
         Rlgl.TexCoord2f(0f, 0f);
