@@ -85,6 +85,7 @@ internal sealed class DesktopHost : IDisposable
         _fonts = new FontPages(font, GameArt.FontFile, log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
         WindowIcon.Bind();
+        LibraryCalls.Bind();
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);
     }
