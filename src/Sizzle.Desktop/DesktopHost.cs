@@ -10,10 +10,11 @@ namespace Sizzle.Desktop;
 /// its services (it waits for the shell's sprites to be placed, not drawn) are made on worker threads
 /// while the window opens; the sound device opens on one once the window is open. The first frame shows
 /// the loading screen with what is ready (the loading screen's own page, drawn first, when it is), and
-/// the other pages, the text and the sound join over the next frames as they arrive. The dishes' art, the window's icon and the text measure (which starts SkiaSharp when the art
-/// came from the cache) are made in the background once the first frame is on screen; the sounds'
-/// samples, and the GPU's texture programs, once the start is over (the first screen whole). The sound
-/// device is attached once it is open and the samples are made. A frame steps the game
+/// the other pages, the text and the sound join over the next frames as they arrive. Once the start is
+/// over (the first screen whole), the dishes' art, the window's icon, the text measure (which starts
+/// SkiaSharp when the art came from the cache), the sounds' samples and the code warm-ups are made in the
+/// background, and the GPU's texture programs are compiled. The sound device is attached once it is open
+/// and the samples are made. A frame steps the game
 /// (<see cref="StepPlan"/>), lets the art's pages at the window's scale in, draws the screenshot the
 /// game asks for into its 1280×723 target, draws the draw list straight into the window through the
 /// letterbox, and waits out the rest of a 1/60 s frame.
@@ -207,14 +208,6 @@ internal sealed class DesktopHost : IDisposable
             _stats.StartupMilliseconds = SinceLaunch();
             if (_options.Stats)
                 _stats.WriteStartupTo(Console.Out);
-            _dishes = GameAssets.PrepareDishes();
-            _icon = Task.Run(WindowIcon.Prepare);
-            _measure = Task.Run(static () => ArtFontMeasure.ForGameFont);
-            // Workers compile the screens' code before they are first entered, and make the static storage
-            // and the runtime's type-check cache that their first runs would make on the frame.
-            _ = CodeWarmUp.Start();
-            _ = StaticsWarmUp.Start();
-            StaticsWarmUp.FillCastCache();
         }
 
         if (_stats.FirstFullFrameMilliseconds is null && _renderer.Missing == 0 && _window.View.IsVisible)
@@ -226,9 +219,18 @@ internal sealed class DesktopHost : IDisposable
 
         if (_sounds is null && (_stats.FirstFullFrameMilliseconds is not null || _stats.Frames >= StartFrames))
         {
-            // The sounds' samples are made, and the GPU compiles its texture programs before the screens
-            // are first entered (which holds the main thread for up to 100 ms), once the start is over.
+            // Once the start is over: the dishes' art, the icon, the text measure and the sounds' samples
+            // are made on workers; workers compile the screens' code before they are first entered, and
+            // make the static storage and the runtime's type-check cache that their first runs would make
+            // on the frame; and the GPU compiles its texture programs (which holds the main thread for up
+            // to 100 ms).
+            _dishes = GameAssets.PrepareDishes();
+            _icon = Task.Run(WindowIcon.Prepare);
+            _measure = Task.Run(static () => ArtFontMeasure.ForGameFont);
             _sounds = GameAssets.PrepareSounds();
+            _ = CodeWarmUp.Start();
+            _ = StaticsWarmUp.Start();
+            StaticsWarmUp.FillCastCache();
             SamplerWarmUp.Run(_renderer.VeilShader, _fonts.Font?.TextureId ?? 0);
         }
 
