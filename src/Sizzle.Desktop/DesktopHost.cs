@@ -230,7 +230,7 @@ internal sealed class DesktopHost : IDisposable
             _sounds = GameAssets.PrepareSounds();
             _ = CodeWarmUp.Start();
             _ = StaticsWarmUp.Start();
-            StaticsWarmUp.FillCastCache();
+            CastCache.Fill();
             SamplerWarmUp.Run(_renderer.VeilShader, _fonts.Font?.TextureId ?? 0);
         }
 

@@ -14,7 +14,7 @@ namespace Sizzle.Desktop;
 /// largest size: the cache doubles on whichever thread finds it full, and the frame thread that did so
 /// allocated 24 or 49 KB in one go, in the middle of a screen (a search for a component of a new type
 /// checks it against every live component's type); that part runs on the frame thread
-/// (<see cref="FillCastCache"/>). Nothing else of the game's runs here: a lambda
+/// (<see cref="CastCache.Fill"/>). Nothing else of the game's runs here: a lambda
 /// cache's initialiser only makes its empty holder, and the other initialisers name nothing of the game
 /// that could wait for another thread, so none can be seen unfinished from another thread.
 /// </summary>
@@ -32,12 +32,6 @@ internal static class StaticsWarmUp
     /// <summary>The compiler's holder of a type's cached method-group delegates; a field <c>&lt;0&gt;__Name</c> holds the delegate of the static method <c>Name</c>.</summary>
     private const string MethodGroupHolder = "<>O";
     private const string MethodGroupMark = ">__";
-
-    /// <summary>
-    /// Pairs of types to check against each other: the runtime's cast cache holds at most 4096 and
-    /// grows as it fills, so four times that many brings it to its largest size whatever it held.
-    /// </summary>
-    private const int TypeChecks = 4 * 4096;
 
     /// <summary>Starts the work on a worker of its own.</summary>
     public static Task Start() => Task.Factory.StartNew(
@@ -108,29 +102,6 @@ internal static class StaticsWarmUp
                     field.SetValue(null, made);
                     break;
                 }
-            }
-        }
-    }
-
-    /// <summary>
-    /// Brings the runtime's cast cache to its largest size by checking <see cref="TypeChecks"/> pairs of
-    /// the game's types (the cache keeps its size); about a millisecond. Called on the frame thread
-    /// between the start's first frame and the next: on a worker, a frame could still be the one that
-    /// finds the cache full while it grows.
-    /// </summary>
-    public static void FillCastCache()
-    {
-        var types = typeof(SizzleGame).Assembly.GetTypes();
-        var checks = 0;
-        foreach (var to in types)
-        {
-            foreach (var from in types)
-            {
-                if (to.ContainsGenericParameters || from.ContainsGenericParameters)
-                    continue;
-                if (++checks > TypeChecks)
-                    return;
-                _ = to.IsAssignableFrom(from);
             }
         }
     }
