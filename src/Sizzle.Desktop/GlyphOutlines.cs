@@ -124,16 +124,7 @@ public static class GlyphOutlines
         var plain = MipChain.Build(glyphs, width, height, Channels, out var plainLevels);
         var ink = MipChain.Build(inks, width, rows, Channels, out var inkLevels);
         var all = height + rows;
-        levels = 1;
-        var total = width * all * Channels;
-        for (int w = width, h = all; w > 1 || h > 1; levels++)
-        {
-            w = Math.Max(1, w / 2);
-            h = Math.Max(1, h / 2);
-            total += w * h * Channels;
-        }
-
-        var chain = new byte[total];
+        var chain = new byte[MipChain.Bytes(width, all, Channels, out levels)];
         int fromPlain = 0, fromInk = 0, at = 0, above = 0;
         for (var level = 0; level < levels; level++)
         {

@@ -9,13 +9,9 @@ namespace Sizzle.Desktop;
 /// </summary>
 public static class MipChain
 {
-    /// <summary>Every level of the <paramref name="width"/> × <paramref name="height"/> image, the image itself first.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
+    /// <summary>The bytes of every level of a <paramref name="width"/> × <paramref name="height"/> image, the image itself included, and how many levels there are.</summary>
+    public static int Bytes(int width, int height, int channels, out int levels)
     {
-        if (channels is < 1 or > 4)
-            throw new ArgumentOutOfRangeException(nameof(channels), $"A pixel has 1 to 4 channels, not {channels}.");
-        if (width <= 0 || height <= 0 || pixels.Length < width * height * channels)
-            throw new ArgumentException($"No {width}×{height} image of {channels} channels in {pixels.Length} bytes.", nameof(pixels));
         levels = 1;
         var total = width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -25,7 +21,17 @@ public static class MipChain
             total += w * h * channels;
         }
 
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <summary>Every level of the <paramref name="width"/> × <paramref name="height"/> image, the image itself first.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int width, int height, int channels, out int levels)
+    {
+        if (channels is < 1 or > 4)
+            throw new ArgumentOutOfRangeException(nameof(channels), $"A pixel has 1 to 4 channels, not {channels}.");
+        if (width <= 0 || height <= 0 || pixels.Length < width * height * channels)
+            throw new ArgumentException($"No {width}×{height} image of {channels} channels in {pixels.Length} bytes.", nameof(pixels));
+        var chain = new byte[Bytes(width, height, channels, out levels)];
         pixels[..(width * height * channels)].CopyTo(chain);
         var above = 0;
         var at = width * height * channels;
