@@ -57,10 +57,10 @@ public sealed class CanvasStart
         if (s_ahead.TryGetValue(picture, out var ahead))
             return ahead;
         var making = new Task<CanvasStart>(() => MakeAhead(picture));
-        if (!s_ahead.TryAdd(picture, making))
-            return s_ahead[picture];
-        making.Start(TaskScheduler.Default);
-        return making;
+        var task = s_ahead.GetOrAdd(picture, making);
+        if (task == making)
+            making.Start(TaskScheduler.Default);
+        return task;
     }
 
     /// <summary>
