@@ -314,7 +314,7 @@ internal sealed class DesktopHost : IDisposable
         {
             if (_window.BeginShot() is { } target)
             {
-                _renderer.Draw(items, Placement.Game);
+                _renderer.Draw(items, Placement.Game, DrawListRenderer.Cover(items, Placement.Game));
                 GameWindow.EndShot();
                 _screenshots.Save(target, name);
             }
@@ -329,10 +329,10 @@ internal sealed class DesktopHost : IDisposable
 
         // Until a frame has had all its art, the picture is cleared first: what is missing shows the bars' colour.
         // So is a frame that no opaque quad covers whole, which would otherwise show what the buffer held.
-        var covered = DrawListRenderer.Cover(items, Placement.Of(view)) >= 0;
-        var placement = _window.BeginFrame(view, clear: _stats.FirstFullFrameMilliseconds is null || _renderer.Missing > 0 || !covered);
+        var cover = DrawListRenderer.Cover(items, Placement.Of(view));
+        var placement = _window.BeginFrame(view, clear: _stats.FirstFullFrameMilliseconds is null || _renderer.Missing > 0 || cover < 0);
         if (view.IsVisible)
-            _renderer.Draw(items, placement);
+            _renderer.Draw(items, placement, cover);
         var shown = Stopwatch.GetTimestamp();
         GameWindow.EndFrame();
         _focus.Shown(Stopwatch.GetElapsedTime(shown));

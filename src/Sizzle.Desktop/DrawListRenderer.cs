@@ -39,13 +39,13 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Items the last <see cref="Draw"/> left out because their art page or the font was not ready.</summary>
     public int Missing { get; private set; }
 
-    public void Draw(ReadOnlySpan<DrawItem> items, Placement placement)
+    /// <summary>Draws <paramref name="items"/> from <paramref name="cover"/> (their <see cref="Cover"/> through <paramref name="placement"/>) up.</summary>
+    public void Draw(ReadOnlySpan<DrawItem> items, Placement placement, int cover)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _batch.Begin(placement);
         var white = Rlgl.GetTextureIdDefault();
         var missing = 0;
-        var cover = Cover(items, placement);
         var veil = _veil.Usable ? Veil(items, cover, placement) : -1;
         if (veil >= 0)
             _veil.Begin(PremultipliedAlpha.Bytes(items[veil].Color));
