@@ -85,7 +85,6 @@ internal sealed class DesktopHost : IDisposable
         _art = new ArtPages(log);
         _fonts = new FontPages(font, GameArt.FontFile, log);
         _renderer = new DrawListRenderer(new GpuTextures(), _art, _fonts);
-        WindowIcon.Bind();
         LibraryCalls.Bind();
         if (options.ScreenshotsDir is { } folder)
             _screenshots = new ScreenshotWriter(folder, log);

@@ -7,7 +7,8 @@ namespace Sizzle.Desktop;
 /// time only on the frames after it (the first frame then has no page or font to send or draw): the
 /// first call of each binds it to the library, which allocates (40 B a call, more for a library's first).
 /// A one-pixel texture is made, set up as the art's pages and the font's atlas are, written and let go,
-/// and a run of one zero-size, clear quad is drawn.
+/// a run of one zero-size, clear quad is drawn, and the window is given the window system's own icon
+/// (the game's icon comes in the middle of a screen).
 /// </summary>
 internal static unsafe class LibraryCalls
 {
@@ -41,5 +42,7 @@ internal static unsafe class LibraryCalls
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+
+        Raylib.SetWindowIcons(null, 0);
     }
 }

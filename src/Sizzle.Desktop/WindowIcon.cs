@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Sizzle.Game;
 
@@ -39,24 +38,14 @@ internal sealed unsafe class WindowIcon : IDisposable
         return new WindowIcon(images, loaded);
     }
 
-    /// <summary>
-    /// Makes the first call that sets an icon (the window system's own) on the open window: the first
-    /// call binds to the library and allocates, and the icon itself comes in the middle of a screen.
-    /// </summary>
-    public static void Bind() => Set(null, 0);
-
     /// <summary>Sets the icon on the open window.</summary>
     public void Apply()
     {
         if (_loaded == 0)
             return;
         fixed (Image* first = _images)
-            Set(first, _loaded);
+            Raylib.SetWindowIcons(first, _loaded);
     }
-
-    /// <summary>The one place that calls the library to set icons, so that <see cref="Bind"/> binds the call <see cref="Apply"/> makes.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void Set(Image* images, int count) => Raylib.SetWindowIcons(images, count);
 
     public void Dispose()
     {
