@@ -169,7 +169,7 @@ internal sealed partial class ArtPages
         /// <summary>Sends the band from the page's file when it is read that way; false when it is sent from memory.</summary>
         private bool TrySendRead(byte[] band, Texture page, int count)
         {
-            if (Draws || _feeds[_page].Rows is not { } file)
+            if (_feeds[_page].Rows is not { } file)
                 return false;
             var bytes = band.AsSpan(0, count * page.Width * 4);
             try
@@ -184,8 +184,6 @@ internal sealed partial class ArtPages
             }
 
             TextureRows.Send(bytes, _gpu[_page].Id, _row, page.Width, count);
-            if (_row + count == page.Height)
-                _feeds[_page].Close();
             return true;
         }
 

@@ -36,8 +36,7 @@ internal sealed unsafe class TextureRows
         var stride = texture.Width * 4;
         if (texture.IsPremultiplied)
         {
-            fixed (byte* pixels = &texture.Pixels[firstRow * stride])
-                Rlgl.UpdateTexture(gpu, 0, firstRow, texture.Width, count, PixelFormat.UncompressedR8G8B8A8, pixels);
+            Send(texture.Pixels.AsSpan(firstRow * stride, count * stride), gpu, firstRow, texture.Width, count);
             return;
         }
 
@@ -47,8 +46,7 @@ internal sealed unsafe class TextureRows
         {
             var rows = Math.Min(rowsPerBand, firstRow + count - row);
             PremultipliedAlpha.Convert(texture.Pixels.AsSpan(row * stride, rows * stride), band);
-            fixed (byte* pixels = band)
-                Rlgl.UpdateTexture(gpu, 0, row, texture.Width, rows, PixelFormat.UncompressedR8G8B8A8, pixels);
+            Send(band, gpu, row, texture.Width, rows);
         }
     }
 }
