@@ -28,6 +28,9 @@ internal static class SkewerBuildSetup
     private static readonly Vector2[] s_stockPlaces = [new(-0.45f, 0.3f), new(0.45f, 0.3f), new(-0.2f, 0.52f), new(0.22f, 0.56f)];
     private static readonly Color s_lockedTint = new(0.6f, 0.6f, 0.6f, 1f);
 
+    // The two lookups below are loops rather than the framework's generic searches, whose code over this
+    // enum is not precompiled and would be compiled on the frame that builds the screen.
+
     /// <summary>The lock index of a locked ingredient; null for one that is free.</summary>
     private static int? LockIndexOf(SkewerIngredient kind)
     {
